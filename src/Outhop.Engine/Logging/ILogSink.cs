@@ -1,0 +1,6 @@
+namespace Outhop.Engine.Logging;
+
+public interface ILogSink
+{
+    void Write(LogLevel level, string line);
+}

@@ -1,0 +1,8 @@
+namespace Outhop.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,425 @@
+using System.Diagnostics;
+using Outhop.Engine.Logging;
+using Outhop.Engine.Tasks;
+
+namespace Outhop.Engine;
+
+/// <summary>
+/// The frame loop and the registry of every live object and component.
+/// One frame: input → Start of new components → Update → tasks → physics and contacts →
+/// LateUpdate → end-of-frame tasks → timed and deferred destroys → pending scene load.
+/// A component that throws is logged with its stack and counted; the others go on.
+/// </summary>
+public static class Runtime
+{
+    private static readonly List<GameObject> objects = new();
+    private static readonly List<Component> components = new();
+    private static readonly List<Component> updaters = new();
+    private static readonly List<Component> lateUpdaters = new();
+    private static readonly List<Component> startQueue = new();
+    private static readonly List<Component> startBatch = new();
+    private static readonly List<Component> awakeQueue = new();
+    private static readonly List<EngineObject> destroyQueue = new();
+    private static readonly List<(EngineObject Obj, double At)> timedDestroys = new();
+    private static int deadObjects;
+    private static int deadComponents;
+    private static int deadUpdaters;
+    private static int buildDepth;
+
+    /// <summary>Hooks run each frame at fixed points; the physics world and input sit here.</summary>
+    public static event Action? BeforeFrame;
+    public static event Action<float>? PhysicsStep;
+    public static event Action? AfterFrame;
+
+    public static TaskRunner Tasks { get; } = new();
+
+    /// <summary>True in runs without a window (tests, bot, benchmarks).</summary>
+    public static bool Headless { get; set; } = true;
+
+    public static int ExceptionCount { get; private set; }
+
+    public static string? FirstException { get; private set; }
+
+    public static bool IsQuitting { get; private set; }
+
+    public static int ObjectCount => objects.Count - deadObjects;
+
+    public static int ComponentCount => components.Count - deadComponents;
+
+    /// <summary>Runs one frame of dt seconds.</summary>
+    public static void Frame(float dt)
+    {
+        Time.Advance(dt);
+        BeforeFrame?.Invoke();
+
+        RunStarts();
+
+        int n = updaters.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = updaters[i];
+            if (!c.started || !c.IsActiveAndEnabled) continue;
+            try { c.Update(); }
+            catch (Exception ex) { ReportException(ex, c, "Update"); }
+        }
+
+        Tasks.RunPass(endOfFrame: false);
+
+        PhysicsStep?.Invoke(Time.DeltaTime);
+
+        n = lateUpdaters.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = lateUpdaters[i];
+            if (!c.started || !c.IsActiveAndEnabled) continue;
+            try { c.LateUpdate(); }
+            catch (Exception ex) { ReportException(ex, c, "LateUpdate"); }
+        }
+
+        Tasks.RunPass(endOfFrame: true);
+
+        RunTimedDestroys();
+        FlushDestroys();
+        SceneManager.RunPendingLoad();
+        Compact();
+        AfterFrame?.Invoke();
+    }
+
+    public static void ReportException(Exception ex, Component? where, string moment)
+    {
+        ExceptionCount++;
+        string line = $"exception in {where?.ToString() ?? "?"} during {moment}: {ex}";
+        FirstException ??= line;
+        Log.Error(line);
+    }
+
+    /// <summary>Defers Awake of new components until the outermost build ends (templates set fields first).</summary>
+    public static void BeginBuild() => buildDepth++;
+
+    public static void EndBuild()
+    {
+        if (--buildDepth > 0) return;
+        buildDepth = 0;
+        while (awakeQueue.Count > 0)
+        {
+            var batch = awakeQueue.ToArray();
+            awakeQueue.Clear();
+            foreach (var c in batch)
+            {
+                if (c.IsDestroyed || c.IsDestroyPending) continue;
+                if (c.GameObject.ActiveInHierarchy) Activate(c);
+            }
+        }
+    }
+
+    internal static void RegisterObject(GameObject go)
+    {
+        objects.Add(go);
+    }
+
+    internal static void AttachComponent(GameObject go, Component c)
+    {
+        if (go.IsDestroyed) throw new InvalidOperationException($"cannot add a component to destroyed {go.Name}");
+        c.GameObject = go;
+        c.traits = ComponentTraits.For(c.GetType());
+        go.components.Add(c);
+        components.Add(c);
+        if (c.traits.HasUpdate) updaters.Add(c);
+        if (c.traits.HasLateUpdate) lateUpdaters.Add(c);
+        startQueue.Add(c);
+        Input.TouchGestures.Track(c);
+        if (buildDepth > 0) awakeQueue.Add(c);
+        else if (go.ActiveInHierarchy) Activate(c);
+    }
+
+    /// <summary>Awake once, then OnEnable, for a component that has become active.</summary>
+    private static void Activate(Component c)
+    {
+        if (!c.awoken)
+        {
+            c.awoken = true;
+            try { c.Awake(); }
+            catch (Exception ex) { ReportException(ex, c, "Awake"); }
+        }
+        if (c.Enabled && !c.enableCalled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy)
+        {
+            c.enableCalled = true;
+            try { c.OnEnable(); }
+            catch (Exception ex) { ReportException(ex, c, "OnEnable"); }
+        }
+    }
+
+    private static void Deactivate(Component c)
+    {
+        if (!c.enableCalled) return;
+        c.enableCalled = false;
+        try { c.OnDisable(); }
+        catch (Exception ex) { ReportException(ex, c, "OnDisable"); }
+    }
+
+    internal static void OnActiveChanged(GameObject go, bool active)
+    {
+        if (buildDepth > 0 && active) return; // the build's end activates
+        var list = go.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.IsDestroyed) continue;
+            if (active) Activate(c);
+            else Deactivate(c);
+        }
+        if (!active) Tasks.StopAllOf(go);
+    }
+
+    internal static void OnComponentEnabledChanged(Component c)
+    {
+        if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy || !c.awoken) return;
+        if (c.Enabled) Activate(c);
+        else Deactivate(c);
+    }
+
+    private static void RunStarts()
+    {
+        // components created by a Start get their own Start in the same frame
+        while (startQueue.Count > 0)
+        {
+            startBatch.Clear();
+            int write = 0;
+            for (int i = 0; i < startQueue.Count; i++)
+            {
+                var c = startQueue[i];
+                if (c.IsDestroyed) continue;
+                if (c.awoken && c.IsActiveAndEnabled) startBatch.Add(c);
+                else startQueue[write++] = c; // waits until it is active
+            }
+            startQueue.RemoveRange(write, startQueue.Count - write);
+            if (startBatch.Count == 0) break;
+            for (int i = 0; i < startBatch.Count; i++)
+            {
+                var c = startBatch[i];
+                if (c.IsDestroyed || c.started) continue;
+                c.started = true;
+                try { c.Start(); }
+                catch (Exception ex) { ReportException(ex, c, "Start"); }
+            }
+            if (startQueue.Count == write) break;
+        }
+    }
+
+    public static void Destroy(EngineObject? obj, float delay)
+    {
+        if (obj is null || obj.IsDestroyed) return;
+        if (delay > 0f)
+        {
+            timedDestroys.Add((obj, Time.NowPrecise + delay));
+            return;
+        }
+        if (obj.IsDestroyPending) return;
+        obj.IsDestroyPending = true;
+        destroyQueue.Add(obj);
+    }
+
+    public static void DestroyImmediate(EngineObject? obj)
+    {
+        if (obj is null || obj.IsDestroyed) return;
+        DestroyNow(obj);
+    }
+
+    private static void RunTimedDestroys()
+    {
+        if (timedDestroys.Count == 0) return;
+        double now = Time.NowPrecise + 1e-6;
+        for (int i = timedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (obj, at) = timedDestroys[i];
+            if (obj.IsDestroyed) { timedDestroys.RemoveAt(i); continue; }
+            if (at > now) continue;
+            timedDestroys.RemoveAt(i);
+            Destroy(obj, 0f);
+        }
+    }
+
+    private static void FlushDestroys()
+    {
+        // destroying can queue more destroys (a row destroying its zombies); loop until quiet
+        int guard = 0;
+        while (destroyQueue.Count > 0 && guard++ < 64)
+        {
+            var batch = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var obj in batch) DestroyNow(obj);
+        }
+    }
+
+    private static void DestroyNow(EngineObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        switch (obj)
+        {
+            case GameObject go:
+                DestroyObject(go);
+                break;
+            case Component c:
+                DestroyComponent(c);
+                c.GameObject.components.Remove(c);
+                break;
+        }
+    }
+
+    private static void DestroyObject(GameObject go)
+    {
+        go.IsDestroyPending = true;
+        // children first, so a parent's OnDestroy sees its parts already gone like the engine it mimics
+        var kids = go.Transform.Children;
+        for (int i = kids.Count - 1; i >= 0; i--) DestroyObject(kids[i].GameObject);
+        var list = go.components;
+        for (int i = 0; i < list.Count; i++) DestroyComponent(list[i]);
+        Tasks.StopAllOf(go);
+        go.Transform.DetachFromParentSilently();
+        go.IsDestroyed = true;
+        deadObjects++;
+    }
+
+    private static void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c.GameObject.ActiveInHierarchy) Deactivate(c);
+        if (c.awoken)
+        {
+            try { c.OnDestroy(); }
+            catch (Exception ex) { ReportException(ex, c, "OnDestroy"); }
+        }
+        Tasks.StopAll(c);
+        c.IsDestroyed = true;
+        deadComponents++;
+        if (c.traits.HasUpdate || c.traits.HasLateUpdate) deadUpdaters++;
+    }
+
+    private static void Compact()
+    {
+        if (deadObjects > 256 && deadObjects > objects.Count / 4)
+        {
+            objects.RemoveAll(static o => o.IsDestroyed);
+            deadObjects = 0;
+        }
+        if (deadComponents > 256 && deadComponents > components.Count / 4)
+        {
+            components.RemoveAll(static c => c.IsDestroyed);
+            deadComponents = 0;
+        }
+        if (deadUpdaters > 128)
+        {
+            updaters.RemoveAll(static c => c.IsDestroyed);
+            lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+            startQueue.RemoveAll(static c => c.IsDestroyed);
+            deadUpdaters = 0;
+        }
+    }
+
+    public static T? FindObjectOfType<T>(bool includeInactive) where T : class
+    {
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed || c.IsDestroyPending) continue;
+            if (c is T t && (includeInactive || c.IsActiveAndEnabled)) return t;
+        }
+        return null;
+    }
+
+    public static List<T> FindObjectsOfType<T>(bool includeInactive) where T : class
+    {
+        var list = new List<T>();
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed || c.IsDestroyPending) continue;
+            if (c is T t && (includeInactive || c.IsActiveAndEnabled)) list.Add(t);
+        }
+        return list;
+    }
+
+    public static GameObject? FindObjectByName(string name)
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (!o.IsDestroyed && !o.IsDestroyPending && o.ActiveInHierarchy && o.Name == name) return o;
+        }
+        return null;
+    }
+
+    /// <summary>Live root objects (for scene unloading and the renderer's walk).</summary>
+    public static void GetRootObjects(List<GameObject> results)
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (!o.IsDestroyed && o.Transform.Parent is null) results.Add(o);
+        }
+    }
+
+    /// <summary>Application focus lost (true) or regained (false).</summary>
+    public static void ApplicationPause(bool paused) => Broadcast(paused ? Moment.Pause : Moment.Resume);
+
+    public static void ApplicationQuit()
+    {
+        IsQuitting = true;
+        Broadcast(Moment.Quit);
+    }
+
+    private enum Moment { Pause, Resume, Quit }
+
+    private static void Broadcast(Moment moment)
+    {
+        var snapshot = components.ToArray();
+        foreach (var c in snapshot)
+        {
+            if (c.IsDestroyed || !c.IsActiveAndEnabled) continue;
+            try
+            {
+                if (moment == Moment.Quit) c.OnApplicationQuit();
+                else c.OnApplicationPause(moment == Moment.Pause);
+            }
+            catch (Exception ex) { ReportException(ex, c, moment.ToString()); }
+        }
+    }
+
+    /// <summary>Destroys everything now, clears the clock and every registered static.</summary>
+    public static void Reset()
+    {
+        var roots = new List<GameObject>();
+        GetRootObjects(roots);
+        foreach (var r in roots) DestroyObject(r);
+        objects.Clear();
+        components.Clear();
+        updaters.Clear();
+        lateUpdaters.Clear();
+        startQueue.Clear();
+        awakeQueue.Clear();
+        destroyQueue.Clear();
+        timedDestroys.Clear();
+        deadObjects = deadComponents = deadUpdaters = 0;
+        buildDepth = 0;
+        Tasks.Clear();
+        ExceptionCount = 0;
+        FirstException = null;
+        IsQuitting = false;
+        Time.Reset();
+        SceneManager.ResetState();
+        ResetPoint.ResetAll();
+    }
+
+    /// <summary>Destroys every object not marked to survive scene loads, at once.</summary>
+    internal static void DestroySceneObjects()
+    {
+        var roots = new List<GameObject>();
+        GetRootObjects(roots);
+        foreach (var r in roots)
+            if (!r.Persistent) DestroyObject(r);
+        for (int i = timedDestroys.Count - 1; i >= 0; i--)
+            if (timedDestroys[i].Obj.IsDestroyed) timedDestroys.RemoveAt(i);
+        FlushDestroys();
+        Debug.Assert(buildDepth == 0);
+    }
+}

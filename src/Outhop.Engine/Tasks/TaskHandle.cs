@@ -1,0 +1,22 @@
+namespace Outhop.Engine.Tasks;
+
+/// <summary>A running resumable task. Yield it from another task to wait for it to finish.</summary>
+public sealed class TaskHandle
+{
+    internal TaskHandle(Component owner)
+    {
+        Owner = owner;
+    }
+
+    public Component Owner { get; }
+
+    public bool IsRunning { get; internal set; } = true;
+
+    internal readonly Stack<System.Collections.IEnumerator> stack = new();
+    internal double resumeAt = double.NegativeInfinity;
+    internal bool resumeUnscaled;
+    internal int resumeFrame;
+    internal bool atEndOfFrame;
+    internal Func<bool>? until;
+    internal TaskHandle? waitingFor;
+}
