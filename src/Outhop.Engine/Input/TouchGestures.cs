@@ -28,9 +28,6 @@ public static class TouchGestures
 
     public static bool IsTouching => touching;
 
-    /// <summary>Set by the UI layer: answers whether a press at this screen point hits a button.</summary>
-    public static Func<Vector2, bool>? UiHitTest { get; set; }
-
     public static void PointerDown(Vector2 screenPos) => queue.Add(new PointerEvent(Kind.Down, screenPos));
 
     public static void PointerMove(Vector2 screenPos) => queue.Add(new PointerEvent(Kind.Move, screenPos));
@@ -56,7 +53,7 @@ public static class TouchGestures
                     touching = true;
                     swiped = false;
                     start = e.Position;
-                    ownedByUi = UiHitTest?.Invoke(e.Position) ?? false;
+                    ownedByUi = UI.UISystem.TryPress(e.Position);
                     if (!ownedByUi) Each(static l => l.OnTouchStart());
                     break;
                 case Kind.Move:
@@ -64,7 +61,11 @@ public static class TouchGestures
                     break;
                 case Kind.Up:
                     if (!touching) break;
-                    if (!ownedByUi)
+                    if (ownedByUi)
+                    {
+                        UI.UISystem.Release(e.Position);
+                    }
+                    else
                     {
                         TrySwipe(e.Position);
                         Each(static l => l.OnTouchUp());

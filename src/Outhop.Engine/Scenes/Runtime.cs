@@ -50,6 +50,7 @@ public static class Runtime
     public static void Frame(float dt)
     {
         Time.Advance(dt);
+        Input.InputState.Sample();
         BeforeFrame?.Invoke();
 
         RunStarts();

@@ -1,0 +1,37 @@
+using System.Text.Json;
+using Outhop.Engine;
+using Outhop.Engine.Hosting;
+using Outhop.Engine.Logging;
+using Outhop.Game.Boot;
+
+namespace Outhop.Desktop.Hosts;
+
+/// <summary>`--headless --frames N --seed S`: the real frame loop without a window, then one JSON line.</summary>
+public static class HeadlessRun
+{
+    public static int Run(CommandLine cl)
+    {
+        int frames = cl.GetInt("--frames", 600);
+        int seed = cl.GetInt("--seed", 1);
+        var host = new HeadlessHost(seed, GameBoot.Install);
+        SceneManager.LoadSceneNow(GameBoot.FirstScene);
+        long gcBefore = GC.CollectionCount(0);
+        host.Run(frames);
+        var report = new Dictionary<string, object>
+        {
+            ["frames"] = host.Frames,
+            ["simulatedSeconds"] = Math.Round(host.SimulatedSeconds, 3),
+            ["exceptions"] = host.Exceptions,
+            ["warnings"] = Log.WarningCount,
+            ["gcCollections"] = GC.CollectionCount(0) - gcBefore,
+            ["update"] = new Dictionary<string, double>
+            {
+                ["meanMs"] = Math.Round(host.UpdateTimes.Mean, 4),
+                ["p99Ms"] = Math.Round(host.UpdateTimes.Percentile(99), 4),
+                ["maxMs"] = Math.Round(host.UpdateTimes.Max, 4),
+            },
+        };
+        Console.WriteLine(JsonSerializer.Serialize(report));
+        return host.Exceptions == 0 ? 0 : 1;
+    }
+}

@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using Outhop.Engine.Mathematics;
+
+namespace Outhop.Engine.Hosting;
+
+/// <summary>
+/// Runs the real frame loop with no window: a fixed 1/60 s step, never waiting on real time.
+/// Tests, the bot and benchmarks drive the game through it.
+/// </summary>
+public sealed class HeadlessHost
+{
+    private readonly Stopwatch watch = new();
+
+    /// <param name="seed">Seeds the one random source so a run replays exactly.</param>
+    /// <param name="install">Registers the game's scenes and builds its persistent root.</param>
+    public HeadlessHost(int seed = 1, Action? install = null)
+    {
+        Runtime.Reset();
+        Runtime.Headless = true;
+        Rng.Seed(seed);
+        install?.Invoke();
+    }
+
+    public FrameStats UpdateTimes { get; } = new();
+
+    public int Frames => Time.FrameCount;
+
+    public double SimulatedSeconds => Time.NowPrecise;
+
+    public int Exceptions => Runtime.ExceptionCount;
+
+    /// <summary>Called before every frame (the bot and scripted input feed the input model here).</summary>
+    public Action? BeforeEachFrame { get; set; }
+
+    public void Step()
+    {
+        BeforeEachFrame?.Invoke();
+        watch.Restart();
+        Runtime.Frame(Time.FixedHeadlessStep);
+        watch.Stop();
+        UpdateTimes.Add(watch.Elapsed.TotalMilliseconds);
+        Audio.AudioOut.ClearPending();
+    }
+
+    public void Run(int frames)
+    {
+        for (int i = 0; i < frames; i++) Step();
+    }
+
+    /// <summary>Steps until the condition holds; false when maxFrames pass first.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+}

@@ -1,0 +1,30 @@
+namespace Outhop.Engine.Rendering;
+
+/// <summary>Scene-wide look: ambient light, fog and the quality switch.</summary>
+public static class RenderSettings
+{
+    public static Color Ambient { get; set; } = Color.Hex("#8fb4d9");
+    public static float AmbientIntensity { get; set; } = 0.55f;
+    public static Color FogColor { get; set; } = Color.Hex("#a9d8f0");
+    public static bool Fog { get; set; } = true;
+
+    /// <summary>Fog starts and ends at these distances from the camera's view centre, in units.</summary>
+    public static float FogStart { get; set; } = 9f;
+    public static float FogEnd { get; set; } = 18f;
+
+    /// <summary>Low quality: no shadows, no particles, simpler light.</summary>
+    public static bool LowQuality { get; set; }
+
+    static RenderSettings() => ResetPoint.Register("RenderSettings", Reset);
+
+    public static void Reset()
+    {
+        Ambient = Color.Hex("#8fb4d9");
+        AmbientIntensity = 0.55f;
+        FogColor = Color.Hex("#a9d8f0");
+        Fog = true;
+        FogStart = 9f;
+        FogEnd = 18f;
+        LowQuality = false;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Outhop.Engine.UI;
+
+public enum FillMethod
+{
+    None,
+    Horizontal,
+    Vertical,
+    Radial,
+}

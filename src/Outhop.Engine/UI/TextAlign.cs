@@ -1,0 +1,8 @@
+namespace Outhop.Engine.UI;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,52 @@
+namespace Outhop.Engine.UI;
+
+/// <summary>
+/// A pressable element bound to component operations: Down on press, Up on release, Click when
+/// released over it. Submit() is the simulated press the controller or keyboard sends.
+/// </summary>
+public sealed class UIButton : Component
+{
+    public Action? OnClick { get; set; }
+    public Action? OnDown { get; set; }
+    public Action? OnUp { get; set; }
+    public bool Interactable { get; set; } = true;
+    public bool IsPressed { get; private set; }
+
+    /// <summary>Keys that also press it (shown on the desktop next to the button).</summary>
+    public string? Hotkey { get; set; }
+
+    public void Press()
+    {
+        if (!Interactable || IsPressed) return;
+        IsPressed = true;
+        Call(OnDown, "button down");
+    }
+
+    public void Release(bool over = true)
+    {
+        if (!IsPressed) return;
+        IsPressed = false;
+        Call(OnUp, "button up");
+        if (over) Call(OnClick, "button click");
+    }
+
+    /// <summary>Press and release at once.</summary>
+    public void Submit()
+    {
+        if (!Interactable) return;
+        Press();
+        Release(true);
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (IsPressed) Release(over: false);
+    }
+
+    private void Call(Action? a, string moment)
+    {
+        if (a is null) return;
+        try { a(); }
+        catch (Exception ex) { Runtime.ReportException(ex, this, moment); }
+    }
+}

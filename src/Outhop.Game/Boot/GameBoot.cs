@@ -1,0 +1,22 @@
+using Outhop.Engine;
+
+namespace Outhop.Game.Boot;
+
+/// <summary>Registers the game's scenes and templates with the engine; the host calls it once.</summary>
+public static class GameBoot
+{
+    /// <summary>The scene a fresh start loads.</summary>
+    public static string FirstScene { get; set; } = "Demo";
+
+    public static void Install()
+    {
+        Demo.DemoScene.Register();
+    }
+
+    /// <summary>Installs and loads the first scene.</summary>
+    public static void Start()
+    {
+        Install();
+        SceneManager.LoadSceneNow(FirstScene);
+    }
+}
