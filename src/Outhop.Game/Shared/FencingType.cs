@@ -1,0 +1,8 @@
+namespace Outhop.Game;
+
+public enum FencingType
+{
+    Entrance,
+    Exit,
+    Interior,
+}

@@ -1,0 +1,8 @@
+namespace Outhop.Game;
+
+public enum GameState
+{
+    PLAYING = 0,
+    PAUSED = 1,
+    MENUS = 2,
+}

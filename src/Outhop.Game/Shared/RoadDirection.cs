@@ -1,0 +1,7 @@
+namespace Outhop.Game;
+
+public enum RoadDirection
+{
+    Left,
+    Right,
+}
