@@ -1,0 +1,68 @@
+using System.Numerics;
+using Outhop.Engine.Tests.Support;
+
+namespace Outhop.Engine.Tests.Scenes;
+
+public class SceneTests : EngineTest
+{
+    private sealed class Marker : Component
+    {
+        public int Value;
+        public int AwakeSawValue = -1;
+        protected internal override void Awake() => AwakeSawValue = Value;
+    }
+
+    [Fact]
+    public void Persistent_objects_survive_a_reload_and_scene_objects_are_rebuilt()
+    {
+        int builds = 0;
+        SceneManager.Register("Play", () =>
+        {
+            builds++;
+            new GameObject("row").AddComponent<Marker>();
+        });
+        var root = new GameObject("root");
+        var child = new GameObject("controller", root.Transform);
+        EngineObject.DontDestroyOnLoad(child);
+        SceneManager.LoadSceneNow("Play");
+        var firstRow = EngineObject.FindObjectOfType<Marker>()!;
+
+        SceneManager.LoadScene("Play");
+        Assert.False(firstRow.IsDestroyed); // the load waits for the end of the frame
+        Frames(1);
+
+        Assert.Equal(2, builds);
+        Assert.True(firstRow.IsDestroyed);
+        Assert.False(root.IsDestroyed);
+        Assert.False(child.IsDestroyed);
+        var secondRow = EngineObject.FindObjectOfType<Marker>();
+        Assert.NotNull(secondRow);
+        Assert.NotSame(firstRow, secondRow);
+    }
+
+    [Fact]
+    public void Templates_build_fresh_copies_and_awake_sees_the_tuned_values()
+    {
+        var template = new Template("thing", () =>
+        {
+            var go = new GameObject("thing");
+            go.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
+            var m = go.AddComponent<Marker>();
+            m.Value = 7;
+            new GameObject("part", go.Transform);
+            return go;
+        });
+        Templates.Register("Prefabs/Things/Thing", template);
+
+        var a = Templates.Load("Prefabs/Things/Thing")!.Instantiate();
+        var b = template.Instantiate(new Vector3(3, 0, 4), Quaternion.Identity);
+        a.GetComponent<Marker>()!.Value = 1;
+
+        Assert.Equal(7, a.GetComponent<Marker>()!.AwakeSawValue);
+        Assert.Equal(7, b.GetComponent<Marker>()!.Value);
+        Assert.Equal(new Vector3(3, 0, 4), b.Transform.Position);
+        Assert.Equal(new Vector3(0, 0.5f, 0), a.Transform.Position);
+        Assert.Equal(1, b.Transform.ChildCount);
+        Assert.Null(Templates.Load("Prefabs/Things/Missing"));
+    }
+}

@@ -1,0 +1,91 @@
+using System.Collections;
+using Outhop.Engine.Tasks;
+using Outhop.Engine.Tests.Support;
+
+namespace Outhop.Engine.Tests.Tasks;
+
+public class TaskTests : EngineTest
+{
+    private sealed class Host : Component
+    {
+        public readonly List<string> Log = new();
+
+        public IEnumerator Steps()
+        {
+            Log.Add($"begin@{Time.FrameCount}");
+            yield return null;
+            Log.Add($"frame@{Time.FrameCount}");
+            yield return Wait.Seconds(1f);
+            Log.Add($"second@{Time.FrameCount}");
+            yield return Wait.EndOfFrame;
+            Log.Add($"end@{Time.FrameCount}");
+            yield return Inner();
+            Log.Add($"after-inner@{Time.FrameCount}");
+        }
+
+        private IEnumerator Inner()
+        {
+            yield return Wait.Seconds(0.5f);
+            Log.Add($"inner@{Time.FrameCount}");
+        }
+    }
+
+    [Fact]
+    public void Yields_resume_on_the_expected_fixed_step_frames()
+    {
+        var h = new GameObject("h").AddComponent<Host>();
+        Frames(1);
+        h.StartTask(h.Steps()); // started outside a frame, after frame 1
+        Frames(120);
+
+        // 1 s at 1/60 s per frame is exactly 60 frames, with no drift from float sums
+        Assert.Equal(new[] { "begin@1", "frame@2", "second@62", "end@62", "inner@92", "after-inner@92" }, h.Log);
+    }
+
+    [Fact]
+    public void Tasks_stop_with_their_component_and_with_deactivation()
+    {
+        var a = new GameObject("a").AddComponent<Host>();
+        var b = new GameObject("b").AddComponent<Host>();
+        var ta = a.StartTask(a.Steps());
+        var tb = b.StartTask(b.Steps());
+        EngineObject.Destroy(a.GameObject);
+        b.GameObject.SetActive(false);
+        Frames(100);
+
+        Assert.False(ta.IsRunning);
+        Assert.False(tb.IsRunning);
+        // the destroyed one still runs its step of the frame it was destroyed in
+        Assert.Equal(new[] { "begin@0", "frame@1" }, a.Log);
+        Assert.Equal(new[] { "begin@0" }, b.Log);
+    }
+
+    private sealed class Waiter : Component
+    {
+        public bool Done;
+        public TaskHandle? Other;
+
+        public IEnumerator WaitForOther()
+        {
+            yield return Other;
+            Done = true;
+        }
+
+        public IEnumerator Sleep(float s)
+        {
+            yield return Wait.Seconds(s);
+        }
+    }
+
+    [Fact]
+    public void A_task_can_wait_for_another()
+    {
+        var w = new GameObject("w").AddComponent<Waiter>();
+        w.Other = w.StartTask(w.Sleep(0.25f));
+        w.StartTask(w.WaitForOther());
+        Frames(14);
+        Assert.False(w.Done);
+        Frames(2);
+        Assert.True(w.Done);
+    }
+}
