@@ -1,12 +1,5 @@
 namespace Outhop.Engine.Services;
 
-public enum RecordingState
-{
-    Idle,
-    Recording,
-    Paused,
-}
-
 /// <summary>Tracks the recording state and the order of calls; calls while unsupported do nothing.</summary>
 public sealed class FakeRecordingService : IRecordingService
 {

@@ -1,0 +1,8 @@
+namespace Outhop.Engine.Services;
+
+public enum RecordingState
+{
+    Idle,
+    Recording,
+    Paused,
+}
