@@ -1,6 +1,6 @@
 using Outhop.Engine.Services;
 using Outhop.Engine.Tests.Support;
-using Registry = Outhop.Engine.Services.Services;
+using Registry = Outhop.Engine.Services.ServiceRegistry;
 
 namespace Outhop.Engine.Tests.Services;
 

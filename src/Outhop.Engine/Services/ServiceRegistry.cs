@@ -4,9 +4,9 @@ namespace Outhop.Engine.Services;
 /// The services the game talks to. The host sets the real ones at start; until then, and after
 /// every reset, each is a fresh fake, so tests and headless runs never reach the network or the desktop.
 /// </summary>
-public static class Services
+public static class ServiceRegistry
 {
-    static Services() => ResetPoint.Register("Services", Reset);
+    static ServiceRegistry() => ResetPoint.Register("Services", Reset);
 
     private static IAnalytics analytics = new FakeAnalytics();
     private static IHttpService http = new FakeHttpService();
