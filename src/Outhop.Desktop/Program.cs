@@ -9,7 +9,7 @@ public static class Program
     {
         var cl = new CommandLine(args);
         Log.AddSink(new TextWriterLogSink(Console.Error, cl.Has("--verbose") ? LogLevel.Info : LogLevel.Warning));
-        if (cl.Has("--headless")) return HeadlessRun.Run(cl);
+        if (cl.Has("--headless")) return HeadlessRun.Run(cl, args);
         Console.Error.WriteLine("The window is not built yet; try --headless.");
         return 2;
     }

@@ -9,14 +9,20 @@ namespace Outhop.Desktop.Hosts;
 /// <summary>`--headless --frames N --seed S`: the real frame loop without a window, then one JSON line.</summary>
 public static class HeadlessRun
 {
-    public static int Run(CommandLine cl)
+    public static int Run(CommandLine cl, IReadOnlyList<string> args)
     {
         int frames = cl.GetInt("--frames", 600);
         int seed = cl.GetInt("--seed", 1);
-        var host = new HeadlessHost(seed, GameBoot.Install);
+        var host = new HeadlessHost(seed, () =>
+        {
+            PlatformSetup.Install(cl, args, headless: true);
+            GameBoot.Install();
+        });
         SceneManager.LoadSceneNow(GameBoot.FirstScene);
         long gcBefore = GC.CollectionCount(0);
         host.Run(frames);
+        Runtime.ApplicationQuit();
+        PlatformSetup.Shutdown();
         var report = new Dictionary<string, object>
         {
             ["frames"] = host.Frames,

@@ -1,0 +1,66 @@
+using Outhop.Desktop.Platform;
+using Outhop.Engine.Logging;
+using Outhop.Engine.Services;
+using Outhop.Engine.Storage;
+
+namespace Outhop.Desktop.Hosts;
+
+/// <summary>
+/// Connects the engine to this machine: the save file, the log file and the real services.
+/// Headless runs without --data-dir keep everything in memory so they never touch the user's saves.
+/// </summary>
+public static class PlatformSetup
+{
+    private static TrustedClock? clock;
+    private static StreamWriter? logFile;
+
+    public static DataLocations? Locations { get; private set; }
+
+    public static void Install(CommandLine cl, IReadOnlyList<string> args, bool headless)
+    {
+        if (headless && !cl.Has(DataLocations.DataDirOption)) return;
+
+        var locations = DataPaths.ForThisProcess(args);
+        Locations = locations;
+        OpenLogFile(locations.StateDirectory);
+        Settings.Use(new JsonFileSettingsStore(locations.DataDirectory));
+        ServiceRegistry.Analytics = new JsonLinesAnalytics(locations.StateDirectory);
+        if (headless) return; // no network, links or wall-clock services in scripted runs
+
+        ServiceRegistry.Http = new HttpClientService();
+        ServiceRegistry.UrlOpener = new XdgUrlOpener();
+        clock = new TrustedClock(Settings.Current);
+        ServiceRegistry.Clock = clock;
+    }
+
+    /// <summary>Called once when the game closes: the clock's last reading and the save reach the disk.</summary>
+    public static void Shutdown()
+    {
+        clock?.Checkpoint();
+        Settings.Flush();
+        logFile?.Flush();
+    }
+
+    private static void OpenLogFile(string stateDirectory)
+    {
+        try
+        {
+            Directory.CreateDirectory(stateDirectory);
+            var path = Path.Combine(stateDirectory, "outhop.log");
+            if (File.Exists(path) && new FileInfo(path).Length > 4 * 1024 * 1024) File.Move(path, path + ".1", overwrite: true);
+            logFile = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = false };
+            logFile.WriteLine($"--- {DateTime.UtcNow:O} start");
+            Log.AddSink(new TextWriterLogSink(logFile));
+            AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+            {
+                Log.Error($"unhandled: {e.ExceptionObject}");
+                logFile.Flush();
+            };
+            TaskScheduler.UnobservedTaskException += (_, e) => Log.Error($"unobserved task: {e.Exception}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"log file: could not open one in {stateDirectory} ({ex.Message}); logging to the console only");
+        }
+    }
+}
