@@ -11,6 +11,7 @@ public static class GameBoot
     public static void Install()
     {
         Demo.DemoScene.Register();
+        PersistentRoot.Build();
     }
 
     /// <summary>Installs and loads the first scene.</summary>

@@ -1,4 +1,7 @@
 using Outhop.Engine;
+using Outhop.Engine.Logging;
+using Outhop.Engine.Storage;
+using Outhop.Game.Services;
 
 namespace Outhop.Game.Progress;
 
@@ -41,13 +44,243 @@ public sealed partial class GameData : Component
     public static bool beenStarted;
     public static Platform platform = Platform.GOOGLE;
 
+    public const int pistolTrophiesNeeded = 5;
+    public const int m16TrophiesNeeded = 8;
+    public const int shotgunTrophiesNeeded = 10;
+    public const int laserTrophiesNeeded = 14;
+    public const int rocketTrophiesNeeded = 20;
+    public const int lightningTrophiesNeeded = 16;
+    public const int crossbowTrophiesNeeded = 12;
+    public const int grannyTrophiesNeeded = 4;
+    public const int hazmatTrophiesNeeded = 6;
+    public const int firemanTrophiesNeeded = 6;
+    public const int indyTrophiesNeeded = 8;
+    public const int mountieTrophiesNeeded = 8;
+    public const int magusTrophiesNeeded = 10;
+    public const int pizzaTrophiesNeeded = 10;
+    public const int hatTrophiesNeeded = 12;
+    public const int pistolKillsAchievementGoal = 50;
+    public const int m16KillsAchievementGoal = 100;
+    public const int m16OperatorGoal = 500;
+
+    public const string WrongTypeLine = "KORRRR: Wrong type for this funciton";
+
+    private static readonly CharacterType[] bonusCharacters =
+    {
+        CharacterType.MONEY, CharacterType.RAMBO, CharacterType.JASON, CharacterType.TRUCKER,
+        CharacterType.ROBOT, CharacterType.TESLA, CharacterType.THRILLBILLY, CharacterType.ELF,
+    };
+
     static GameData() => ResetPoint.Register("GameData", ResetStatics);
+
+    protected override void Awake()
+    {
+        platform = Platform.GOOGLE;
+        DontDestroyOnLoad(GameObject);
+    }
+
+    protected override void Start()
+    {
+        // a second copy (or a reloaded scene) must not load over newer values
+        if (beenStarted) return;
+        beenStarted = true;
+        characters[(int)CharacterType.JOE] = 1;
+        characters[(int)CharacterType.JANE] = 1;
+        LoadGameData();
+        numSessions++;
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && beenStarted) Save();
+    }
+
+    protected override void OnApplicationQuit() => Save();
+
+    // ---- score ----
 
     public static int GetScore() => currentScore;
 
     public static void SetScore(int score) => currentScore = score;
 
+    public static int GetTopScore() => topScore;
+
+    /// <summary>Stores and saves a new best; an equal score is no new best.</summary>
+    public static bool SubmitScore(int score)
+    {
+        if (score <= topScore) return false;
+        topScore = score;
+        Save();
+        return true;
+    }
+
+    public static bool IsTutorialDone() => tutorialDone == 1;
+
+    public static void SetTutorialDone() => tutorialDone = 1;
+
+    // ---- characters ----
+
+    public static bool IsBonusCharacter(CharacterType type) => Array.IndexOf(bonusCharacters, type) >= 0;
+
+    public static bool IsTrophyCharacter(CharacterType type) => TrophiesNeeded(type) > 0;
+
+    public static bool IsCharacterUnlocked(CharacterType type)
+    {
+        if (!ValidCharacter(type)) return false;
+        if (IsBonusCharacter(type)) return true;
+        int needed = TrophiesNeeded(type);
+        // at least the goal: one trophy too many must not lock a character that was earned
+        if (needed > 0) return characters[(int)type] >= needed;
+        return characters[(int)type] > 0;
+    }
+
+    public static int GetNumCharactersUnlocked()
+    {
+        int n = 0;
+        for (int i = 0; i < (int)CharacterType.COUNT; i++)
+            if (IsCharacterUnlocked((CharacterType)i)) n++;
+        return n;
+    }
+
+    public static void UnlockCharacter(CharacterType type)
+    {
+        if (!ValidCharacter(type)) return;
+        int needed = TrophiesNeeded(type);
+        ref int count = ref characters[(int)type];
+        if (needed <= 0 || count < needed) count++;
+        if (IsCharacterUnlocked(CharacterType.MOUNTIE)) GameServiceManager.Instance?.UnlockAchievement(AchievementType.MOUNTIE);
+        if (IsCharacterUnlocked(CharacterType.INDY)) GameServiceManager.Instance?.UnlockAchievement(AchievementType.TOPMEN);
+        Save();
+    }
+
+    public static int GetCharacterTrophiesCollected(CharacterType type) =>
+        ValidCharacter(type) ? characters[(int)type] : 0;
+
+    public static int GetCharacterTrophiesNeeded(CharacterType type)
+    {
+        int needed = TrophiesNeeded(type);
+        if (needed > 0) return needed;
+        Log.Info(WrongTypeLine);
+        return -1;
+    }
+
+    private static int TrophiesNeeded(CharacterType type) => type switch
+    {
+        CharacterType.GRANNY => grannyTrophiesNeeded,
+        CharacterType.FIREMAN => firemanTrophiesNeeded,
+        CharacterType.HAZMAT => hazmatTrophiesNeeded,
+        CharacterType.INDY => indyTrophiesNeeded,
+        CharacterType.MOUNTIE => mountieTrophiesNeeded,
+        CharacterType.MAGUS => magusTrophiesNeeded,
+        CharacterType.PIZZAGUY => pizzaTrophiesNeeded,
+        CharacterType.ROOKIE => hatTrophiesNeeded,
+        _ => 0,
+    };
+
+    private static bool ValidCharacter(CharacterType type) => type >= 0 && type < CharacterType.COUNT;
+
+    // ---- upgrades and weapon trophies ----
+
+    public static int GetPickupLevel(UpgradeItemType type)
+    {
+        if (!ValidItem(type)) return 0;
+        int needed = WeaponTrophiesNeeded(type);
+        if (needed > 0) return itemLevel[(int)type] >= needed ? 1 : 0;
+        return itemLevel[(int)type];
+    }
+
+    public static int GetWeaponTrophiesCollected(UpgradeItemType type) =>
+        ValidItem(type) ? itemLevel[(int)type] : 0;
+
+    public static int GetWeaponTrophiesNeeded(UpgradeItemType type)
+    {
+        int needed = WeaponTrophiesNeeded(type);
+        if (needed > 0) return needed;
+        Log.Info(WrongTypeLine);
+        return -1;
+    }
+
+    public static bool IsDoneCollectingWeaponTrophy(UpgradeItemType type)
+    {
+        int needed = WeaponTrophiesNeeded(type);
+        if (needed > 0) return itemLevel[(int)type] >= needed;
+        Log.Info(WrongTypeLine);
+        return false;
+    }
+
+    public static void IncreasePickupLevel(UpgradeItemType type)
+    {
+        if (ValidItem(type)) itemLevel[(int)type]++;
+    }
+
+    private static int WeaponTrophiesNeeded(UpgradeItemType type) => type switch
+    {
+        UpgradeItemType.PISTOL => pistolTrophiesNeeded,
+        UpgradeItemType.M16 => m16TrophiesNeeded,
+        UpgradeItemType.SHOTGUN => shotgunTrophiesNeeded,
+        UpgradeItemType.LASER => laserTrophiesNeeded,
+        UpgradeItemType.ROCKET => rocketTrophiesNeeded,
+        UpgradeItemType.LIGHTNING => lightningTrophiesNeeded,
+        UpgradeItemType.CROSSBOW => crossbowTrophiesNeeded,
+        _ => 0,
+    };
+
+    private static bool ValidItem(UpgradeItemType type) => type >= 0 && type < UpgradeItemType.COUNT;
+
+    // ---- coins, presents and seasonal counters ----
+
+    public static int GetNumCoins() => numCoins;
+
+    /// <summary>Negative to spend; callers check the balance first.</summary>
+    public static void AddCoins(int num) => numCoins += num;
+
+    public static int GetNumPresents() => numPresents;
+
+    public static void AddPresent() => numPresents++;
+
+    public static int GetNumXmasKills() => xmasKills;
+
+    public static void AddXmasKill() => xmasKills++;
+
+    public static int GetNumXmasHops() => xmasHops;
+
     public static void AddXmasHop() => xmasHops++;
+
+    // ---- kills ----
+
+    public static void IncrementKills(WeaponType weaponType)
+    {
+        AddXmasKill();
+        switch (weaponType)
+        {
+            case WeaponType.Pistol:
+                if (++pistolKills == pistolKillsAchievementGoal) Unlock(AchievementType.PISTOL);
+                break;
+            case WeaponType.M16:
+                ++m16Kills;
+                if (m16Kills == m16KillsAchievementGoal) Unlock(AchievementType.RIFLE);
+                if (m16Kills == m16OperatorGoal) Unlock(AchievementType.OPERATOR);
+                break;
+            case WeaponType.Shotgun: shotgunKills++; break;
+            case WeaponType.Laser: laserKills++; break;
+            case WeaponType.RPG: RPGKills++; break;
+            case WeaponType.Lightning: lightningKills++; break;
+            case WeaponType.Chainsaw:
+                chainsawKills++;
+                if (curCharacter == (int)CharacterType.LUMBERJACK) Unlock(AchievementType.TIMBER);
+                break;
+        }
+    }
+
+    private static void Unlock(AchievementType type) => GameServiceManager.Instance?.UnlockAchievement(type);
+
+    // ---- quality ----
+
+    public static void SetDefaultQualityMode()
+    {
+        lowQualityMode = 0;
+        Log.Info("Default graphics quality set to " + "high" + " for Android device");
+    }
 
     /// <summary>Back to the values before anything is loaded (a fresh process).</summary>
     public static void ResetStatics()

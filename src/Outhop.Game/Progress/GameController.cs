@@ -1,0 +1,304 @@
+using System.Collections;
+using System.Globalization;
+using Outhop.Engine;
+using Outhop.Engine.Audio;
+using Outhop.Engine.Input;
+using Outhop.Engine.Logging;
+using Outhop.Engine.Tasks;
+using Outhop.Engine.UI;
+using Outhop.Game.Services;
+using Outhop.Game.UI;
+using EngineServices = Outhop.Engine.Services.Services;
+
+namespace Outhop.Game.Progress;
+
+/// <summary>
+/// The one game-flow controller: owns the game state, switches the full-screen menus, starts,
+/// pauses and ends a run, and sends the run's analytics.
+/// </summary>
+public sealed class GameController : Component
+{
+    public static GameController? gc;
+    public static bool isGCSet;
+    public static MenuType curMenuType = MenuType.START;
+    public static MenuType lastMenuType = MenuType.START;
+    public static int stationarySensitivity = DefaultStationarySensitivity;
+
+    public const int DefaultStationarySensitivity = 15;
+    public const float OpenPlayMenuDelay = 1f;
+
+    public FadeUIImage? titleBG;
+    public StartMenuController? startMenu;
+    public CharacterMenuController? characterMenu;
+    public WeaponMenuController? weaponMenu;
+    public LootBoxMenuController? lootBoxMenu;
+    public DeathMenuController? deathMenu;
+    public SettingsMenuController? settingsMenu;
+    public ControlsMenuController? controlsMenuController;
+    public XmasMenuController? xmasMenu;
+    public GameObject? gameplayUI;
+    public GameObject? pauseButton;
+    public GameObject? unpauseButton;
+    public CountDown? countDown;
+    public UIButton? button;
+    public GameObject? initialBackground;
+    public bool wasDeath;
+    public bool started;
+    public int numRuns;
+
+    static GameController() => ResetPoint.Register("GameController", ResetStatics);
+
+    public static void ResetStatics()
+    {
+        gc = null;
+        isGCSet = false;
+        curMenuType = MenuType.START;
+        lastMenuType = MenuType.START;
+        stationarySensitivity = DefaultStationarySensitivity;
+    }
+
+    public static void SetGC(GameController controller)
+    {
+        if (isGCSet && gc.Alive()) return;
+        gc = controller;
+        isGCSet = true;
+    }
+
+    public static GameController? GetGameController()
+    {
+        if (isGCSet && gc.Alive()) return gc;
+        Log.Info("KORR: Game controller is not set. Cannot call GetGameController!");
+        return null;
+    }
+
+    /// <summary>Only the registered controller runs the flow; a stray second one stays quiet.</summary>
+    private bool IsRegistered => ReferenceEquals(gc, this);
+
+    protected override void Awake()
+    {
+        SetGC(this);
+        if (!IsRegistered) return;
+        GameData.gameState = GameState.MENUS;
+    }
+
+    protected override void Start()
+    {
+        if (!IsRegistered) return;
+        button?.Submit();
+        StartTask(WaitAndOpenPlayMenu());
+        FixStationarySensitivity();
+    }
+
+    private IEnumerator WaitAndOpenPlayMenu()
+    {
+        yield return Wait.Seconds(OpenPlayMenuDelay);
+        OpenPlayMenu(true);
+        if (initialBackground is not null) Destroy(initialBackground);
+        initialBackground = null;
+    }
+
+    public static void FixStationarySensitivity()
+    {
+        float dpi = Screen.Dpi;
+        if (dpi <= 0f) return;
+        stationarySensitivity = (int)(dpi * 0.05);
+        Log.Info("KOR: Setting stationary sensitivity to " + stationarySensitivity.ToString(CultureInfo.InvariantCulture) +
+                 " for a screen of " + dpi.ToString(CultureInfo.InvariantCulture) + " dpi");
+    }
+
+    protected override void Update()
+    {
+        if (!IsRegistered || !InputState.BackKeyDown) return;
+        switch (GameData.gameState)
+        {
+            case GameState.MENUS:
+                OpenLastMenu();
+                break;
+            // on the desktop Esc is also the pause key
+            case GameState.PLAYING:
+                Pause(true);
+                break;
+            case GameState.PAUSED:
+                if (countDown is null || !countDown.GameObject.ActiveSelf) RunPauseCountdown();
+                break;
+        }
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused || !IsRegistered || GameData.gameState != GameState.PLAYING) return;
+        Pause(true);
+        if (GameData.platform == Platform.AMAZON_TV) RunPauseCountdown();
+    }
+
+    // ---- a run ----
+
+    public void StartPlaying()
+    {
+        if (!started)
+        {
+            started = true;
+            return;
+        }
+        // a second press while the start menu slides away is not a second run
+        if (GameData.gameState != GameState.MENUS) return;
+        GameData.gameState = GameState.PLAYING;
+        startMenu?.Dismiss();
+        unpauseButton?.SetActive(false);
+        gameplayUI?.SetActive(true);
+        numRuns++;
+        SendEvent("newRun", new Dictionary<string, int> { ["numRuns"] = numRuns });
+    }
+
+    public void PlayerHasDied()
+    {
+        if (GameData.gameState == GameState.MENUS)
+        {
+            Log.Info("KORR: PlayerHasDied outside a run is ignored");
+            return;
+        }
+        GameData.gameState = GameState.MENUS;
+        int score = GameData.GetScore();
+        if (GameData.SubmitScore(score))
+        {
+            var gsm = GameServiceManager.Instance;
+            if (gsm is not null && gsm.IsConnected()) gsm.PostTopScore(GameData.GetTopScore(), false);
+        }
+        wasDeath = true;
+        SendEvent("death", new Dictionary<string, int>
+        {
+            ["score"] = score,
+            ["topScore"] = GameData.GetTopScore(),
+            ["numRuns"] = numRuns,
+        });
+        OpenDeathMenu();
+    }
+
+    private static void SendEvent(string name, Dictionary<string, int> fields)
+    {
+        try { EngineServices.Analytics.CustomEvent(name, fields); }
+        catch (Exception ex) { Log.Warn($"KORR: analytics event {name} failed: {ex.Message}"); }
+    }
+
+    // ---- pause ----
+
+    public void Pause(bool pausing)
+    {
+        // menus have no pause; a stray call must not leave them stuck in a paused state
+        if (GameData.gameState == GameState.MENUS) return;
+        if (pausing)
+        {
+            GameData.gameState = GameState.PAUSED;
+            pauseButton?.SetActive(false);
+            unpauseButton?.SetActive(true);
+            EngineServices.Recording.PauseRecording();
+        }
+        else
+        {
+            GameData.gameState = GameState.PLAYING;
+            unpauseButton?.SetActive(false);
+            pauseButton?.SetActive(true);
+            EngineServices.Recording.ResumeRecording();
+        }
+    }
+
+    public void RunPauseCountdown()
+    {
+        if (countDown is null) return;
+        countDown.GameObject.SetActive(true);
+        countDown.Go();
+    }
+
+    // ---- menus ----
+
+    public void OpenPlayMenu(bool withIntro)
+    {
+        lastMenuType = curMenuType;
+        curMenuType = MenuType.START;
+        startMenu?.GameObject.SetActive(true);
+        if (withIntro || wasDeath)
+        {
+            AudioListener.Volume = 0f;
+            titleBG?.EnableImage();
+            startMenu?.RunWithIntro();
+            wasDeath = false;
+        }
+        else
+        {
+            startMenu?.Run();
+        }
+        ShowOnly(startMenu);
+    }
+
+    public void OpenCharacterMenu()
+    {
+        Switch(MenuType.CHARACTERS, characterMenu);
+        characterMenu?.Open();
+    }
+
+    public void OpenWeaponsMenu()
+    {
+        Switch(MenuType.WEAPONS, weaponMenu);
+        weaponMenu?.Open();
+    }
+
+    public void OpenLootBoxMenu()
+    {
+        Switch(MenuType.LOOTBOX, lootBoxMenu);
+        lootBoxMenu?.Open();
+    }
+
+    public void OpenSettingsMenu()
+    {
+        Switch(MenuType.SETTINGS, settingsMenu);
+        settingsMenu?.Open();
+    }
+
+    public void OpenControlsMenu()
+    {
+        Switch(MenuType.CONTROLS, controlsMenuController);
+        controlsMenuController?.Open();
+    }
+
+    public void OpenDeathMenu()
+    {
+        Switch(MenuType.DEATH, deathMenu);
+        deathMenu?.Open(lastMenuType);
+        lastMenuType = curMenuType;
+    }
+
+    public void OpenXmasMenu()
+    {
+        ShowOnly(xmasMenu);
+        xmasMenu?.GameObject.SetActive(true);
+    }
+
+    /// <summary>The back key: returns to the menu before this one.</summary>
+    public void OpenLastMenu()
+    {
+        switch (lastMenuType)
+        {
+            case MenuType.START: OpenPlayMenu(false); break;
+            case MenuType.CHARACTERS: OpenCharacterMenu(); break;
+            case MenuType.WEAPONS: OpenWeaponsMenu(); break;
+            case MenuType.DEATH: OpenDeathMenu(); break;
+        }
+    }
+
+    private void Switch(MenuType type, Component? menu)
+    {
+        lastMenuType = curMenuType;
+        curMenuType = type;
+        ShowOnly(menu);
+        menu?.GameObject.SetActive(true);
+    }
+
+    /// <summary>Deactivates every menu but the given one, and the in-game HUD.</summary>
+    private void ShowOnly(Component? keep)
+    {
+        Component?[] menus = { startMenu, characterMenu, weaponMenu, lootBoxMenu, deathMenu, settingsMenu, controlsMenuController, xmasMenu };
+        foreach (var m in menus)
+            if (m is not null && !ReferenceEquals(m, keep)) m.GameObject.SetActive(false);
+        gameplayUI?.SetActive(false);
+    }
+}
