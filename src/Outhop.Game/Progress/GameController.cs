@@ -276,6 +276,8 @@ public sealed class GameController : Component
     /// <summary>The back key: returns to the menu before this one.</summary>
     public void OpenLastMenu()
     {
+        // these menus run their own flow (a crate opening, the controls editor); back must not cut it short
+        if (curMenuType is MenuType.LOOTBOX or MenuType.SETTINGS or MenuType.CONTROLS) return;
         switch (lastMenuType)
         {
             case MenuType.START: OpenPlayMenu(false); break;
