@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Outhop.Engine.Services;
 using Outhop.Engine;
 using Outhop.Engine.Audio;
 using Outhop.Engine.Input;
@@ -8,7 +9,6 @@ using Outhop.Engine.Tasks;
 using Outhop.Engine.UI;
 using Outhop.Game.Services;
 using Outhop.Game.UI;
-using EngineServices = Outhop.Engine.Services.Services;
 
 namespace Outhop.Game.Progress;
 
@@ -176,7 +176,7 @@ public sealed class GameController : Component
 
     private static void SendEvent(string name, Dictionary<string, int> fields)
     {
-        try { EngineServices.Analytics.CustomEvent(name, fields); }
+        try { ServiceRegistry.Analytics.CustomEvent(name, fields); }
         catch (Exception ex) { Log.Warn($"KORR: analytics event {name} failed: {ex.Message}"); }
     }
 
@@ -191,14 +191,14 @@ public sealed class GameController : Component
             GameData.gameState = GameState.PAUSED;
             pauseButton?.SetActive(false);
             unpauseButton?.SetActive(true);
-            EngineServices.Recording.PauseRecording();
+            ServiceRegistry.Recording.PauseRecording();
         }
         else
         {
             GameData.gameState = GameState.PLAYING;
             unpauseButton?.SetActive(false);
             pauseButton?.SetActive(true);
-            EngineServices.Recording.ResumeRecording();
+            ServiceRegistry.Recording.ResumeRecording();
         }
     }
 

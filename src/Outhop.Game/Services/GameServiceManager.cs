@@ -3,7 +3,6 @@ using Outhop.Engine.Logging;
 using Outhop.Engine.Services;
 using Outhop.Engine.Storage;
 using Outhop.Game.Progress;
-using EngineServices = Outhop.Engine.Services.Services;
 
 namespace Outhop.Game.Services;
 
@@ -67,7 +66,7 @@ public sealed class GameServiceManager : Component
         }
     }
 
-    private static IGameService Service => EngineServices.GameService;
+    private static IGameService Service => ServiceRegistry.GameService;
 
     protected override void Awake()
     {

@@ -8,7 +8,6 @@ using Outhop.Engine.UI;
 using Outhop.Game.Boot;
 using Outhop.Game.Progress;
 using Outhop.Game.Services;
-using EngineServices = Outhop.Engine.Services.Services;
 
 namespace Outhop.Game.Tests.Progress;
 
@@ -31,8 +30,8 @@ internal sealed class ProgressGame : IDisposable
     public ISettingsStore Store { get; }
     public LogCapture Log { get; }
     public List<(SoundType Type, float Volume)> Sounds { get; } = new();
-    public FakeAnalytics Analytics => (FakeAnalytics)EngineServices.Analytics;
-    public FakeGameService Service => (FakeGameService)EngineServices.GameService;
+    public FakeAnalytics Analytics => (FakeAnalytics)ServiceRegistry.Analytics;
+    public FakeGameService Service => (FakeGameService)ServiceRegistry.GameService;
 
     public GameController GC => GameController.gc!;
     public GameServiceManager GSM => GameServiceManager.Instance!;
@@ -46,7 +45,7 @@ internal sealed class ProgressGame : IDisposable
         var host = new HeadlessHost(seed: 1, install: () =>
         {
             Settings.Use(store);
-            ((FakeGameService)EngineServices.GameService).SignInSucceeds = signInSucceeds;
+            ((FakeGameService)ServiceRegistry.GameService).SignInSucceeds = signInSucceeds;
             beforeBuild?.Invoke();
             PersistentRoot.Build();
         });
