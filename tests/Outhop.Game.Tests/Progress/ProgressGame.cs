@@ -54,12 +54,13 @@ internal sealed class ProgressGame : IDisposable
         return game;
     }
 
-    /// <summary>Builds the root and runs until the start menu has opened (just over a second).</summary>
+    /// <summary>Builds the root and runs until the start menu has opened and had its first frame.</summary>
     public static ProgressGame AtStartMenu(ISettingsStore? store = null, bool signInSucceeds = true, Action? beforeBuild = null)
     {
         var g = Create(store, signInSucceeds, beforeBuild);
-        g.Seconds(1f);
-        g.Host.Step();
+        if (!g.Host.RunUntil(() => g.GC.startMenu!.GameObject.ActiveSelf, 2 * FramesPerSecond))
+            throw new InvalidOperationException("the title menu did not open");
+        g.Host.Step(); // the menu's own first frame
         return g;
     }
 

@@ -61,6 +61,21 @@ public sealed class RunFlowTests : IDisposable
             .Run();
     }
 
+    [Fact]
+    public void A_controller_press_outside_a_run_starts_it_from_the_title_but_not_from_the_death_panel()
+    {
+        game = ProgressGame.AtStartMenu();
+        Outhop.Game.UI.StartMenuController.DismissOverlay();
+        Assert.Equal(GameState.PLAYING, GameData.gameState);
+        Assert.Contains("dismiss", game.Log.Lines);
+
+        game.Die(4);
+        game.Seconds(0.5f);
+        Outhop.Game.UI.StartMenuController.DismissOverlay();
+        Assert.Equal(GameState.MENUS, GameData.gameState);
+        Assert.Equal(1, game.Analytics.Count("newRun"));
+    }
+
     [Theory]
     [InlineData(10, 25, 25)]
     [InlineData(30, 25, 30)]
