@@ -45,6 +45,8 @@ public sealed class StartMenuController : Component
         if (!SceneManager.IsRegistered(WorldScene))
         {
             Log.Info($"KOR: the world scene \"{WorldScene}\" is not registered; not reloading it");
+            // no world means no fade-in to bring the sound back
+            Engine.Audio.AudioListener.Volume = GameData.soundOff == 1 ? 0f : 1f;
             return;
         }
         SceneManager.LoadScene(WorldScene);

@@ -35,6 +35,8 @@ public sealed class RunFlowTests : IDisposable
             .Assert("the cover is gone", () => g.GC.initialBackground is null && Runtime.FindObjectByName("InitialBackground") is null)
             .Assert("the title reads Outhop", () => g.Find<UIText>("Title").Text == "Outhop")
             .Assert("the state is still menus", () => GameData.gameState == GameState.MENUS)
+            .Seconds(1f)
+            .Assert("the title background has faded away", () => !g.GC.titleBG!.GameObject.ActiveSelf)
             .NoExceptions()
             .Run();
     }
@@ -105,7 +107,7 @@ public sealed class RunFlowTests : IDisposable
     [Fact]
     public void Play_again_shows_the_title_with_the_intro_and_the_next_run_counts_two()
     {
-        game = ProgressGame.AtStartMenu();
+        game = ProgressGame.AtStartMenu(beforeBuild: () => SceneManager.Register("Play", () => { }));
         var g = game;
         new Scenario(g.Host)
             .Do("run and die", () => { g.StartRun(); g.Die(7); })
