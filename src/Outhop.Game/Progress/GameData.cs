@@ -1,6 +1,5 @@
 using Outhop.Engine;
 using Outhop.Engine.Logging;
-using Outhop.Engine.Storage;
 using Outhop.Game.Services;
 
 namespace Outhop.Game.Progress;
