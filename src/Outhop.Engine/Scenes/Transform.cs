@@ -27,6 +27,9 @@ public sealed class Transform
     /// <summary>Incremented whenever the world matrix may have changed (renderers and physics sync from it).</summary>
     public int Version { get; private set; }
 
+    /// <summary>Bumped on any pose change of any transform, so physics queries can skip their sync when nothing moved.</summary>
+    internal static int ChangeCount;
+
     public Transform? Parent => parent;
 
     public Transform Root
@@ -202,6 +205,7 @@ public sealed class Transform
     private void MarkDirty()
     {
         Version++;
+        ChangeCount++;
         worldDirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirtyFromParent();
     }
