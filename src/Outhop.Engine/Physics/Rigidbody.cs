@@ -183,18 +183,21 @@ public sealed class Rigidbody : Component
 
     /// <summary>
     /// Pushes the body away from a blast, fading linearly to nothing at the radius (no limit when
-    /// radius is 0). upwardsModifier lowers the blast's apparent centre so bodies get thrown upwards.
+    /// radius is 0). upwardsModifier lowers the centre the push points away from, so bodies get thrown
+    /// upwards; the fade still measures from the real centre.
     /// </summary>
     public void AddExplosionForce(float explosionForce, Vector3 explosionPosition, float explosionRadius,
         float upwardsModifier = 0f, ForceMode mode = ForceMode.Force)
     {
         if (!CanAccelerate()) return;
-        var from = explosionPosition - new Vector3(0f, upwardsModifier, 0f);
-        var delta = N(body!.Position) - from;
-        float dist = delta.Length();
+        var center = N(body!.Position);
+        float dist = Vector3.Distance(center, explosionPosition);
         if (explosionRadius > 0f && dist > explosionRadius) return;
         float falloff = explosionRadius > 0f ? 1f - dist / explosionRadius : 1f;
-        var dir = dist > 1e-5f ? delta / dist : Vector3.UnitY;
+        // the lowered centre only bends the direction; the radius stays the real blast's
+        var away = center - (explosionPosition - new Vector3(0f, upwardsModifier, 0f));
+        float len = away.Length();
+        var dir = len > 1e-5f ? away / len : Vector3.UnitY;
         AddForce(dir * (explosionForce * falloff), mode);
     }
 
