@@ -13,11 +13,12 @@ public class QueryTests : EngineTest
     private const int BodyPartMask = 512;
 
     /// <summary>
-    /// Targets down the +Z axis, created out of distance order, one per layer plus a layer-0 prop and a
-    /// body-part trigger, so masks and sorting both show.
+    /// Targets down the +Z axis, created out of distance order, one per layer plus a layer-0 prop, a
+    /// body-part trigger and a far wall that queries meet first, so masks and sorting both show.
     /// </summary>
     private static void ShootingRange()
     {
+        Scene.Box("backstop", new Vector3(0, 0, 15), new Vector3(300, 4, 1), layer: 11); // too wide for the grid's cells
         Scene.Box("obstacle", new Vector3(0, 0, 9), layer: 10);
         Scene.Box("part", new Vector3(0, 0, 3), layer: 9);
         Scene.Box("bolt", new Vector3(0, 0, 5), new Vector3(0.5f), layer: 12);
@@ -28,12 +29,13 @@ public class QueryTests : EngineTest
     }
 
     [Theory]
-    [InlineData(GunMask, false, "part crate obstacle part-far")]
+    [InlineData(GunMask, false, "part crate obstacle part-far backstop")]
     [InlineData(BodyPartMask, false, "part part-far")]
     [InlineData(BodyPartMask, true, "part aura part-far")]
     [InlineData(1 << 10, false, "obstacle")]
+    [InlineData(1 << 11, false, "crate backstop")]
     [InlineData(1 << 12, false, "bolt")]
-    [InlineData(Phys.AllLayers, false, "prop part bolt crate obstacle part-far")]
+    [InlineData(Phys.AllLayers, false, "prop part bolt crate obstacle part-far backstop")]
     [InlineData(0, false, "")]
     public void Masks_pick_exactly_their_layers_and_hits_come_nearest_first(int mask, bool triggers, string expected)
     {
