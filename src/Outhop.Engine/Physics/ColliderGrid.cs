@@ -32,7 +32,7 @@ internal sealed class ColliderGrid
         public int X, Z;
     }
 
-    private readonly Dictionary<long, Cell> cells = new();
+    private readonly Dictionary<long, Cell> cells = new(new CellKeyComparer());
     private readonly Stack<Cell> spare = new();
     private readonly List<Collider> large = new();
     private int stamp;
@@ -44,6 +44,14 @@ internal sealed class ColliderGrid
     public int LargeCount => large.Count;
 
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+
+    /// <summary>The default hash of a long folds x into z (x ^ z), which piles neighbouring cells into few buckets.</summary>
+    private sealed class CellKeyComparer : IEqualityComparer<long>
+    {
+        public bool Equals(long a, long b) => a == b;
+
+        public int GetHashCode(long key) => (int)((ulong)(key * unchecked((long)0x9E3779B97F4A7C15UL)) >> 32);
+    }
 
     private static int Coord(float v)
     {
@@ -184,11 +192,12 @@ internal sealed class ColliderGrid
         }
     }
 
+    // the box first: it is in the collider itself, the layer needs a trip to its object
     private static bool Admits(Collider c, Vector3 min, Vector3 max, int layerMask) =>
-        (layerMask & (1 << c.GameObject.Layer)) != 0
-        && c.boundsMin.X < max.X && c.boundsMax.X > min.X
+        c.boundsMin.X < max.X && c.boundsMax.X > min.X
         && c.boundsMin.Y < max.Y && c.boundsMax.Y > min.Y
-        && c.boundsMin.Z < max.Z && c.boundsMax.Z > min.Z;
+        && c.boundsMin.Z < max.Z && c.boundsMax.Z > min.Z
+        && (layerMask & (1 << c.GameObject.Layer)) != 0;
 
     /// <summary>
     /// Walks the cells under a ray in order (2D DDA) and hands each collider once to the visitor.

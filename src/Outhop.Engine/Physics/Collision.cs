@@ -2,10 +2,17 @@ using System.Numerics;
 
 namespace Outhop.Engine.Physics;
 
-/// <summary>A new contact between two solid colliders, as seen from the side that receives it.</summary>
+/// <summary>
+/// A new contact between two solid colliders, as seen from the side that receives it. The physics
+/// world hands the same instance to every OnCollisionEnter, refilled each time, so that landing
+/// debris allocates nothing: copy out what you need to keep.
+/// </summary>
 public sealed class Collision
 {
-    public Collision(Collider collider, Vector3 relativeVelocity, Vector3 point, Vector3 normal)
+    public Collision(Collider collider, Vector3 relativeVelocity, Vector3 point, Vector3 normal) =>
+        Set(collider, relativeVelocity, point, normal);
+
+    internal void Set(Collider collider, Vector3 relativeVelocity, Vector3 point, Vector3 normal)
     {
         Collider = collider;
         RelativeVelocity = relativeVelocity;
@@ -14,7 +21,7 @@ public sealed class Collision
     }
 
     /// <summary>The other collider.</summary>
-    public Collider Collider { get; }
+    public Collider Collider { get; private set; } = null!;
 
     public GameObject GameObject => Collider.GameObject;
 
@@ -24,11 +31,11 @@ public sealed class Collision
     public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
 
     /// <summary>Velocity of the other side relative to this one at the contact, just before impact.</summary>
-    public Vector3 RelativeVelocity { get; }
+    public Vector3 RelativeVelocity { get; private set; }
 
     /// <summary>Contact point in world space.</summary>
-    public Vector3 Point { get; }
+    public Vector3 Point { get; private set; }
 
     /// <summary>Unit normal pointing from the other collider towards this one.</summary>
-    public Vector3 Normal { get; }
+    public Vector3 Normal { get; private set; }
 }

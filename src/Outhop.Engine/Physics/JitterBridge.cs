@@ -38,8 +38,8 @@ internal sealed class OwnedTransformed(Collider owner, RigidBodyShape inner, JVe
 
 /// <summary>
 /// The Jitter side: solid contacts and dynamics only. Static solid colliders get a static body each,
-/// created and moved lazily (only when the world is about to step); each enabled Rigidbody gets one body
-/// whose shapes are its solid colliders. Triggers and queries never touch Jitter.
+/// created and moved only when a dynamic body comes near them (see PhysicsWorld); each enabled
+/// Rigidbody gets one body whose shapes are its solid colliders. Triggers and queries never touch Jitter.
 /// </summary>
 internal sealed class JitterBridge : IBroadPhaseFilter
 {

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.DataStructures;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using static Outhop.Engine.Physics.ShapeTests;
 using JBody = Jitter2.Dynamics.RigidBody;
 
@@ -8,7 +11,8 @@ namespace Outhop.Engine.Physics;
 /// <summary>
 /// Registry and per-frame driver of everything physical. Each physics step: pending MovePosition/Rotation,
 /// sync of colliders whose transform moved (pose, box, grid cell), then the Jitter world (only when a
-/// dynamic body is awake), write-back of dynamic poses, trigger pairs, and finally the callbacks.
+/// dynamic body is awake: a Jitter step has a fixed cost of tens of microseconds however empty the
+/// world is), write-back of dynamic poses, trigger pairs, and finally the callbacks.
 /// </summary>
 /// <remarks>
 /// Triggers and queries run on <see cref="ColliderGrid"/> with exact shape tests instead of Jitter's
@@ -35,6 +39,8 @@ internal static class PhysicsWorld
     private static readonly List<ContactEvent> contacts = new();
     private static readonly List<Component> receivers = new();
     private static readonly List<Collider> scratchColliders = new();
+    private static readonly List<Collider> nearby = new();
+    private static readonly Collision collision = new(null!, default, default, default);
     private static int syncedChangeCount = -1;
     private static bool syncForced;
 
@@ -339,13 +345,7 @@ internal static class PhysicsWorld
         var world = j.World;
         world.Gravity = J(gravity);
 
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            if (c.IsTrigger || c.attachedBody is not null) continue;
-            if (c.staticBody is null) j.CreateStatic(c);
-            else if (c.jitterStamp != c.poseStamp) j.SyncStatic(c);
-        }
+        SyncStaticsNearBodies(j, dt);
 
         for (int i = 0; i < bodies.Count; i++)
         {
@@ -380,6 +380,73 @@ internal static class PhysicsWorld
                 c.SyncPose();
                 grid.Update(c);
             }
+        }
+    }
+
+    /// <summary>
+    /// Static colliders only exist in Jitter where dynamic bodies can reach them: around each awake body
+    /// they are created on first need and moved to where their transform is now, and so is any stale one
+    /// still sitting near the body at its old pose. Statics that touch a body (even asleep) follow too,
+    /// which is how a moving log wakes what lies on it. The rest of the level costs nothing per step.
+    /// </summary>
+    private static void SyncStaticsNearBodies(JitterBridge j, float dt)
+    {
+        var tree = j.World.DynamicTree;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            var body = rb.body!;
+            if (rb.IsKinematic) continue;
+            foreach (var arbiter in body.Contacts)
+            {
+                var other = arbiter.Body1 == body ? arbiter.Body2 : arbiter.Body1;
+                if (other.Tag is Collider { registered: true } c && c.staticBody == other && c.jitterStamp != c.poseStamp) j.SyncStatic(c);
+            }
+            if (!body.IsActive && !rb.wakeRequested) continue;
+            if (!ReachOf(rb, dt, out var min, out var max)) continue;
+
+            nearby.Clear();
+            grid.Query(min, max, Physics.AllLayers, nearby);
+            var sink = new StaticSink(nearby);
+            tree.Query(ref sink, new JBoundingBox(J(min), J(max)));
+            for (int k = 0; k < nearby.Count; k++)
+            {
+                var c = nearby[k];
+                if (!c.registered || c.IsTrigger || c.attachedBody is not null) continue;
+                if (c.staticBody is null) j.CreateStatic(c);
+                else if (c.jitterStamp != c.poseStamp) j.SyncStatic(c);
+            }
+            nearby.Clear();
+        }
+    }
+
+    /// <summary>The box a body's solid shapes may sweep this step, with some margin.</summary>
+    private static bool ReachOf(Rigidbody rb, float dt, out Vector3 min, out Vector3 max)
+    {
+        min = new Vector3(float.PositiveInfinity);
+        max = new Vector3(float.NegativeInfinity);
+        bool any = false;
+        for (int i = 0; i < rb.colliders.Count; i++)
+        {
+            var c = rb.colliders[i];
+            if (c.IsTrigger) continue;
+            min = Vector3.Min(min, c.boundsMin);
+            max = Vector3.Max(max, c.boundsMax);
+            any = true;
+        }
+        var pad = new Vector3(ReachMargin + 2f * dt * (N(rb.body!.Velocity).Length() + 1f));
+        min -= pad;
+        max += pad;
+        return any;
+    }
+
+    private const float ReachMargin = 0.5f;
+
+    private readonly struct StaticSink(List<Collider> found) : ISink<IDynamicTreeProxy>
+    {
+        public void Add(in IDynamicTreeProxy item)
+        {
+            if (item is IOwnedShape { Owner: { attachedBody: null } owner }) found.Add(owner);
         }
     }
 
@@ -428,8 +495,10 @@ internal static class PhysicsWorld
         for (int i = 0; i < contacts.Count; i++)
         {
             var e = contacts[i];
-            Send(e.A, e.B, Moment.CollisionEnter, new Collision(e.B, e.VelocityB - e.VelocityA, e.Point, -e.Normal));
-            Send(e.B, e.A, Moment.CollisionEnter, new Collision(e.A, e.VelocityA - e.VelocityB, e.Point, e.Normal));
+            collision.Set(e.B, e.VelocityB - e.VelocityA, e.Point, -e.Normal);
+            Send(e.A, e.B, Moment.CollisionEnter, collision);
+            collision.Set(e.A, e.VelocityA - e.VelocityB, e.Point, e.Normal);
+            Send(e.B, e.A, Moment.CollisionEnter, collision);
         }
         contacts.Clear();
 

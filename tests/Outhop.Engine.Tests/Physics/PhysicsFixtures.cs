@@ -40,8 +40,11 @@ internal static class Scene
 /// <summary>Writes down every physics message its object receives.</summary>
 internal sealed class ContactLog : Component
 {
+    /// <summary>A copy: the engine refills one Collision for every callback.</summary>
+    public readonly record struct Hit(Collider Collider, Rigidbody? Rigidbody, Vector3 RelativeVelocity, Vector3 Point, Vector3 Normal);
+
     public readonly List<string> Events = new();
-    public readonly List<Collision> Collisions = new();
+    public readonly List<Hit> Collisions = new();
 
     public IEnumerable<string> Of(string kind) => Events.Where(e => e.StartsWith(kind, StringComparison.Ordinal));
 
@@ -52,6 +55,6 @@ internal sealed class ContactLog : Component
     protected internal override void OnCollisionEnter(Collision collision)
     {
         Events.Add($"hit {collision.Collider.Name}");
-        Collisions.Add(collision);
+        Collisions.Add(new Hit(collision.Collider, collision.Rigidbody, collision.RelativeVelocity, collision.Point, collision.Normal));
     }
 }

@@ -46,6 +46,10 @@ public class RigidbodyTests : EngineTest
         Assert.InRange(hit.RelativeVelocity.Y, 5f, 8f); // about sqrt(2 g h) upwards, seen from the falling body
         Assert.InRange(hit.Point.Y, -0.1f, 0.1f);
         Assert.Null(hit.Rigidbody);
+        var seenByGround = groundLog.Collisions[0];
+        Assert.Same(rb, seenByGround.Rigidbody);
+        Assert.True(seenByGround.Normal.Y < -0.95f, $"normal {seenByGround.Normal}");
+        Assert.Equal(-hit.RelativeVelocity.Y, seenByGround.RelativeVelocity.Y, 3);
     }
 
     [Fact]
