@@ -8,6 +8,13 @@ namespace Outhop.Engine.Physics;
 /// enabled on an active object. Without a <see cref="Rigidbody"/> above it, it is static and follows its
 /// transform; under a rigidbody it is one of that body's shapes. Sizes scale with the object's lossy scale.
 /// </summary>
+/// <remarks>
+/// Trigger messages go to every active, enabled component of both objects (and of the rigidbody's
+/// object when that is another one), once on enter and once on exit, for any pair with a trigger
+/// whose layers may collide, static or not. Exit also comes when the other side is disabled,
+/// deactivated or destroyed while overlapping, at the next physics step, so no pair stays stuck;
+/// a destroyed collider arrives with its components already gone: recognise it by reference.
+/// </remarks>
 public abstract class Collider : Component
 {
     private bool isTrigger;

@@ -105,7 +105,7 @@ internal sealed class ColliderGrid
                     {
                         cells.Remove(key);
                         spare.Push(cell);
-                        boundsDirty = true;
+                        if (x == minX || x == maxX || z == minZ || z == maxZ) boundsDirty = true;
                     }
                 }
         }

@@ -57,7 +57,7 @@ internal static class PhysicsWorld
     /// <summary>Touching this runs the static constructor, which hooks the frame loop.</summary>
     internal static void EnsureHooked() { }
 
-    public static bool LayersCollide(int a, int b) => (ignoreMatrix[a] & (1u << b)) == 0;
+    public static bool LayersCollide(int a, int b) => (ignoreMatrix[a & 31] & (1u << b)) == 0;
 
     private static JitterBridge Jitter => jitter ??= new JitterBridge();
 

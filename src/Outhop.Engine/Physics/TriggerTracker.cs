@@ -38,7 +38,7 @@ internal sealed class TriggerTracker
         {
             var t = triggers[i];
             if (t.attachedBody is { DetectCollisions: false }) continue;
-            uint ignored = PhysicsWorld.ignoreMatrix[t.GameObject.Layer];
+            uint ignored = PhysicsWorld.ignoreMatrix[t.GameObject.Layer & 31];
             candidates.Clear();
             grid.Query(t.boundsMin, t.boundsMax, ~0, candidates);
             for (int k = 0; k < candidates.Count; k++)

@@ -36,7 +36,7 @@ public class RigidbodyTests : EngineTest
         Frames(240);
 
         var p = go.Transform.Position;
-        Assert.Equal(restHeight, p.Y, 1);
+        Assert.Equal(restHeight, p.Y, 0.05f);
         Assert.True(Vector2.Distance(new Vector2(1, 2), new Vector2(p.X, p.Z)) < 0.05f, $"drifted to {p}");
         Assert.True(rb.IsSleeping);
         Assert.Equal(new[] { "hit ground" }, log.Events);
@@ -68,7 +68,59 @@ public class RigidbodyTests : EngineTest
         Assert.Equal(new[] { "hit bottom" }, groundLog.Events);
         Assert.Equal(new[] { "hit ground", "hit top" }, bottomLog.Events.Order());
         Assert.Equal(new[] { "hit bottom" }, topLog.Events);
-        Assert.Equal(1.5f, top.Transform.Position.Y, 1);
+        Assert.Equal(1.5f, top.Transform.Position.Y, 0.05f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_resting_body_wakes_and_falls_when_its_support_moves_away_or_goes(bool destroy)
+    {
+        Scene.Ground();
+        var log = Scene.Box("log", new Vector3(0, 3, 0), new Vector3(3, 1, 1));
+        var part = Scene.Box("part", new Vector3(0, 4, 0), new Vector3(0.5f));
+        var rb = Scene.Dynamic(part);
+        Frames(150);
+        Assert.True(rb.IsSleeping);
+        Assert.Equal(3.75f, part.Transform.Position.Y, 0.05f);
+
+        if (destroy) EngineObject.Destroy(log);
+        else
+            for (int i = 0; i < 10; i++)
+            {
+                log.Transform.Position += new Vector3(0, 0, 0.3f);
+                Frames(1);
+            }
+        Frames(90);
+
+        Assert.Equal(0.25f, part.Transform.Position.Y, 0.05f);
+    }
+
+    [Fact]
+    public void Static_colliders_moved_while_the_world_slept_are_met_where_they_are_now()
+    {
+        Scene.Ground();
+        var platform = Scene.Box("platform", new Vector3(0, 2, 0), new Vector3(2, 0.5f, 2));
+        var first = Scene.Box("first", new Vector3(0, 3, 0), new Vector3(0.5f));
+        Scene.Dynamic(first);
+        Frames(150); // lands on the platform, which Jitter now knows, and sleeps
+        Assert.Equal(2.5f, first.Transform.Position.Y, 0.05f);
+
+        EngineObject.Destroy(first);
+        Frames(1);
+        platform.Transform.Position = new Vector3(6, 2, 0); // nothing near it: Jitter is not told yet
+        Frames(2);
+        var throughOldPlace = Scene.Box("through", new Vector3(0, 3, 0), new Vector3(0.5f));
+        Scene.Dynamic(throughOldPlace);
+        var log = throughOldPlace.AddComponent<ContactLog>();
+        Frames(90);
+        Assert.Equal(0.25f, throughOldPlace.Transform.Position.Y, 0.05f);
+        Assert.Equal(new[] { "hit ground" }, log.Events);
+
+        var ontoNewPlace = Scene.Box("onto", new Vector3(6, 3, 0), new Vector3(0.5f));
+        Scene.Dynamic(ontoNewPlace);
+        Frames(90);
+        Assert.Equal(2.5f, ontoNewPlace.Transform.Position.Y, 0.05f);
     }
 
     public enum Hold { Kinematic, NoGravity, Sleeping }
