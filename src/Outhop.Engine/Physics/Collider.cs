@@ -14,6 +14,8 @@ namespace Outhop.Engine.Physics;
 /// whose layers may collide, static or not. Exit also comes when the other side is disabled,
 /// deactivated or destroyed while overlapping, at the next physics step, so no pair stays stuck;
 /// a destroyed collider arrives with its components already gone: recognise it by reference.
+/// A static collider moved by transform is placed, not driven: dynamic bodies it runs into are only
+/// prised out of it. Something that should shove bodies aside wants a kinematic Rigidbody.
 /// </remarks>
 public abstract class Collider : Component
 {

@@ -165,6 +165,19 @@ internal sealed class JitterBridge : IBroadPhaseFilter
         rb.writtenRotation = t.Rotation;
     }
 
+    /// <summary>Ends a driven step: no coasting, and the exact pose of the transform.</summary>
+    public static void StopKinematic(Rigidbody rb)
+    {
+        var body = rb.body!;
+        rb.driven = false;
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
+        var p = J(rb.writtenPosition);
+        var q = J(rb.writtenRotation);
+        if ((body.Position - p).LengthSquared() > 1e-8f) body.Position = p;
+        if (MathF.Abs(JQuaternion.Dot(body.Orientation, q)) < 1f - 1e-6f) body.Orientation = q;
+    }
+
     /// <summary>Replaces the body's shapes with its current solid colliders and sets the mass.</summary>
     public static void RebuildShapes(Rigidbody rb)
     {

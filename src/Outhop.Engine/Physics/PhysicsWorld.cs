@@ -337,13 +337,15 @@ internal static class PhysicsWorld
             var rb = bodies[i];
             var body = rb.body!;
             bool moved = rb.Transform.Version != rb.syncedVersion;
-            step = rb.IsKinematic ? moved && body.Contacts.Count > 0 : body.IsActive || moved;
+            step = rb.IsKinematic ? moved && (body.Contacts.Count > 0 || NearDynamicBody(rb)) : body.IsActive || moved;
         }
         if (!step || dt <= 0f) return;
         wakePending = false;
 
         var world = j.World;
         world.Gravity = J(gravity);
+        // kinematic bodies are driven by velocity only while steps follow one another frame after frame
+        bool continuous = lastStepFrame == Time.FrameCount - 1;
 
         SyncStaticsNearBodies(j, dt);
 
@@ -352,19 +354,28 @@ internal static class PhysicsWorld
             var rb = bodies[i];
             if (rb.collidersMoved && !rb.shapesDirty) JitterBridge.UpdateShapePoses(rb);
             if (rb.shapesDirty) JitterBridge.RebuildShapes(rb);
-            if (rb.Transform.Version != rb.syncedVersion) JitterBridge.TeleportToTransform(rb);
             rb.wakeRequested = false;
-            if (rb.IsKinematic) continue;
+            if (rb.IsKinematic)
+            {
+                if (rb.Transform.Version != rb.syncedVersion) DriveKinematic(rb, dt, continuous);
+                continue;
+            }
+            if (rb.Transform.Version != rb.syncedVersion) JitterBridge.TeleportToTransform(rb);
             rb.ApplyPendingForces(dt);
             rb.body!.Damping = (MathF.Min(rb.Drag * dt, 1f), MathF.Min(rb.AngularDrag * dt, 1f));
         }
 
         world.Step(dt, multiThread: false);
+        lastStepFrame = Time.FrameCount;
 
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
-            if (rb.IsKinematic) continue;
+            if (rb.IsKinematic)
+            {
+                if (rb.driven) JitterBridge.StopKinematic(rb);
+                continue;
+            }
             var body = rb.body!;
             var p = N(body.Position);
             var q = N(body.Orientation);
@@ -420,6 +431,52 @@ internal static class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// Moves a kinematic body to its transform over this step with the velocity that gets it there, so
+    /// the solver pushes what is in the way instead of only prising the overlap apart. A jump (a long
+    /// way, or after steps were skipped) is a teleport.
+    /// </summary>
+    private static void DriveKinematic(Rigidbody rb, float dt, bool continuous)
+    {
+        var t = rb.Transform;
+        var body = rb.body!;
+        var target = t.Position;
+        var targetRotation = t.Rotation;
+        var from = N(body.Position);
+        if (!continuous || Vector3.DistanceSquared(from, target) > MaxKinematicStep * MaxKinematicStep)
+        {
+            JitterBridge.TeleportToTransform(rb);
+            return;
+        }
+        body.Velocity = J((target - from) / dt);
+        var turn = Quaternion.Normalize(targetRotation * Quaternion.Inverse(N(body.Orientation)));
+        if (turn.W < 0f) turn = -turn;
+        float half = MathF.Acos(Math.Clamp(turn.W, -1f, 1f));
+        float sin = MathF.Sin(half);
+        body.AngularVelocity = sin > 1e-6f ? J(new Vector3(turn.X, turn.Y, turn.Z) / sin * (2f * half / dt)) : JVector.Zero;
+        rb.driven = true;
+        rb.syncedVersion = t.Version;
+        rb.writtenPosition = target;
+        rb.writtenRotation = targetRotation;
+    }
+
+    private const float MaxKinematicStep = 2f;
+
+    private static int lastStepFrame = -1;
+
+    /// <summary>Whether a kinematic body has come up against a dynamic one, which may be asleep.</summary>
+    private static bool NearDynamicBody(Rigidbody kinematic)
+    {
+        if (!ReachOf(kinematic, 0f, out var min, out var max)) return false;
+        nearby.Clear();
+        grid.Query(min, max, Physics.AllLayers, nearby);
+        bool found = false;
+        for (int i = 0; i < nearby.Count && !found; i++)
+            found = nearby[i].attachedBody is { IsKinematic: false } other && other != kinematic && !nearby[i].IsTrigger;
+        nearby.Clear();
+        return found;
+    }
+
     /// <summary>The box a body's solid shapes may sweep this step, with some margin.</summary>
     private static bool ReachOf(Rigidbody rb, float dt, out Vector3 min, out Vector3 max)
     {
@@ -434,7 +491,8 @@ internal static class PhysicsWorld
             max = Vector3.Max(max, c.boundsMax);
             any = true;
         }
-        var pad = new Vector3(ReachMargin + 2f * dt * (N(rb.body!.Velocity).Length() + 1f));
+        float speed = rb.IsKinematic ? 0f : N(rb.body!.Velocity).Length();
+        var pad = new Vector3(ReachMargin + 2f * dt * (speed + 1f));
         min -= pad;
         max += pad;
         return any;
@@ -587,6 +645,7 @@ internal static class PhysicsWorld
         wakePending = false;
         syncForced = false;
         syncedChangeCount = -1;
+        lastStepFrame = -1;
     }
 
     private static void ForgetCollider(Collider c)

@@ -32,6 +32,7 @@ public sealed class Rigidbody : Component
     internal Vector3 writtenPosition;
     internal Quaternion writtenRotation;
     internal bool wakeRequested;
+    internal bool driven;
     internal Vector3 pendingForce, pendingAcceleration, pendingTorque, pendingAngularAcceleration;
     internal bool hasPendingMove, hasPendingTurn, moveQueued;
     internal Vector3 pendingPosition;

@@ -166,6 +166,28 @@ public class RigidbodyTests : EngineTest
     }
 
     [Fact]
+    public void A_kinematic_body_moved_by_transform_pushes_a_sleeping_one()
+    {
+        Scene.Ground();
+        var part = Scene.Box("part", new Vector3(0, 0.25f, 0), new Vector3(0.5f));
+        var partBody = Scene.Dynamic(part);
+        var log = part.AddComponent<ContactLog>();
+        var car = Scene.Box("car", new Vector3(-3, 0.5f, 0));
+        car.AddComponent<Rigidbody>().IsKinematic = true;
+        Frames(120);
+        Assert.True(partBody.IsSleeping);
+
+        for (int i = 0; i < 60; i++)
+        {
+            car.Transform.Position += new Vector3(0.1f, 0, 0);
+            Frames(1);
+        }
+
+        Assert.True(part.Transform.Position.X > 2f, $"part at {part.Transform.Position}");
+        Assert.Contains("hit car", log.Events);
+    }
+
+    [Fact]
     public void Sleep_stops_a_body_and_WakeUp_lets_it_fall()
     {
         var go = Scene.Box("part", new Vector3(0, 5, 0));
