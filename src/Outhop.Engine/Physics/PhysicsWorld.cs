@@ -54,9 +54,6 @@ internal static class PhysicsWorld
         ResetPoint.Register("Physics", Reset);
     }
 
-    /// <summary>Touching this runs the static constructor, which hooks the frame loop.</summary>
-    internal static void EnsureHooked() { }
-
     public static bool LayersCollide(int a, int b) => (ignoreMatrix[a & 31] & (1u << b)) == 0;
 
     private static JitterBridge Jitter => jitter ??= new JitterBridge();

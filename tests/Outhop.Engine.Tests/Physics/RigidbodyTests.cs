@@ -147,14 +147,14 @@ public class RigidbodyTests : EngineTest
     }
 
     [Fact]
-    public void A_kinematic_body_follows_its_transform_until_it_is_let_go()
+    public void A_kinematic_body_goes_where_it_is_moved_until_it_is_let_go()
     {
         var go = Scene.Box("part", new Vector3(0, 5, 0), layer: 9);
         var rb = Scene.Dynamic(go);
         rb.IsKinematic = true;
         Frames(2);
 
-        go.Transform.Position = new Vector3(3, 5, 0);
+        rb.MovePosition(new Vector3(3, 5, 0));
         Frames(2);
         Assert.Equal(new Vector3(3, 5, 0), go.Transform.Position);
         Assert.True(Phys.Raycast(new Vector3(3, 0, 0), Vector3.UnitY, 10f, 1 << 9));
@@ -245,21 +245,41 @@ public class RigidbodyTests : EngineTest
         Assert.Equal(vy, rb.Velocity.Y, 3);
     }
 
+    public enum Pass { Blocked, IgnoredLayers, DetectCollisionsOff }
+
     [Theory]
-    [InlineData(false, 0.5f)]
-    [InlineData(true, -2f)]
-    public void The_layer_matrix_lets_chosen_layers_pass_through_each_other(bool ignore, float maxHeight)
+    [InlineData(Pass.Blocked)]
+    [InlineData(Pass.IgnoredLayers)]
+    [InlineData(Pass.DetectCollisionsOff)]
+    public void Bodies_pass_through_what_the_layer_matrix_or_DetectCollisions_excludes(Pass pass)
     {
-        Phys.IgnoreLayerCollision(9, 10, ignore);
+        Phys.IgnoreLayerCollision(9, 10, pass == Pass.IgnoredLayers);
         Scene.Ground(layer: 10);
         var part = Scene.Box("part", new Vector3(0, 2, 0), layer: 9);
-        Scene.Dynamic(part);
+        Scene.Dynamic(part).DetectCollisions = pass != Pass.DetectCollisionsOff;
         var log = part.AddComponent<ContactLog>();
 
         Frames(90);
 
-        Assert.True(part.Transform.Position.Y <= maxHeight + 0.05f, $"at {part.Transform.Position}");
-        Assert.Equal(ignore ? 0 : 1, log.Of("hit").Count());
+        bool blocked = pass == Pass.Blocked;
+        Assert.True(blocked ? part.Transform.Position.Y > 0.45f : part.Transform.Position.Y < -2f, $"at {part.Transform.Position}");
+        Assert.Equal(blocked ? 1 : 0, log.Of("hit").Count());
+    }
+
+    [Theory]
+    [InlineData(0f, 4f)]
+    [InlineData(1f, 1.47f)] // e^-1 of it after a second
+    public void Drag_slows_a_body_per_second(float drag, float expected)
+    {
+        var go = Scene.Box("part", Vector3.Zero);
+        var rb = Scene.Dynamic(go);
+        rb.UseGravity = false;
+        rb.Drag = drag;
+        rb.Velocity = new Vector3(4, 0, 0);
+
+        Frames(60);
+
+        Assert.Equal(expected, rb.Velocity.X, 0.02f);
     }
 
     [Theory]
