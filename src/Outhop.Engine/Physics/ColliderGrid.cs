@@ -39,8 +39,6 @@ internal sealed class ColliderGrid
     private int minX, minZ, maxX, maxZ;
     private bool boundsDirty = true;
 
-    public int CellCount => cells.Count;
-
     public int LargeCount => large.Count;
 
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;

@@ -23,8 +23,6 @@ internal sealed class TriggerTracker
     public readonly List<(Collider Self, Collider Other)> Entered = new();
     public readonly List<(Collider Self, Collider Other)> Exited = new();
 
-    public int PairCount => count;
-
     private static long Key(Collider a, Collider b)
     {
         int x = a.InstanceId, y = b.InstanceId;
