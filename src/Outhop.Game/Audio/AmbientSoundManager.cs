@@ -1,0 +1,82 @@
+using Outhop.Engine;
+using Outhop.Engine.Audio;
+
+namespace Outhop.Game.Audio;
+
+/// <summary>Four looping soundscapes; a change cross-fades from the current one to the next.</summary>
+public sealed class AmbientSoundManager : Component
+{
+    public const float crossfadeSpeed = 0.5f;
+
+    public static AmbientSoundManager? asm;
+
+    public AudioSource? graveyardSource, woodsSource, prisonSource, townSource;
+    public AudioSource? currentSource, nextSource;
+
+    static AmbientSoundManager() => ResetPoint.Register("AmbientSoundManager", () => asm = null);
+
+    protected override void Awake() => asm = this;
+
+    protected override void OnDestroy()
+    {
+        if (asm == this) asm = null;
+    }
+
+    public static void ChangeSoundscape(SoundscapeType type)
+    {
+        var m = asm;
+        if (!m.Alive() || type == SoundscapeType.None) return;
+        m!.Change(type);
+    }
+
+    /// <summary>
+    /// The source each soundscape selects. The table pairs Woods, Prison and Town with the
+    /// town, woods and prison sources; the rig puts the matching clip on each source.
+    /// </summary>
+    public AudioSource? SourceFor(SoundscapeType type) => type switch
+    {
+        SoundscapeType.Graveyard => graveyardSource,
+        SoundscapeType.Woods => townSource,
+        SoundscapeType.Prison => woodsSource,
+        SoundscapeType.Town => prisonSource,
+        _ => null,
+    };
+
+    private void Change(SoundscapeType type)
+    {
+        var source = SourceFor(type);
+        if (!source.Alive()) return;
+        if (!currentSource.Alive())
+        {
+            currentSource = source;
+            source!.Volume = 1f;
+            source.Play();
+            return;
+        }
+        // already playing or already fading in: no restart
+        if (source == currentSource || source == nextSource) return;
+        nextSource = source;
+        source!.Volume = 0f;
+        source.Play();
+    }
+
+    protected override void Update()
+    {
+        if (nextSource is null) return;
+        if (!nextSource.Alive() || !currentSource.Alive())
+        {
+            nextSource = null;
+            return;
+        }
+        float step = crossfadeSpeed * Time.DeltaTime;
+        currentSource!.Volume = MoveTowards(currentSource.Volume, 0f, step);
+        nextSource.Volume = MoveTowards(nextSource.Volume, 1f, step);
+        if (currentSource.Volume > 0f || nextSource.Volume < 1f) return;
+        currentSource.Stop();
+        currentSource = nextSource;
+        nextSource = null;
+    }
+
+    private static float MoveTowards(float value, float goal, float step) =>
+        MathF.Abs(goal - value) <= step ? goal : value + MathF.Sign(goal - value) * step;
+}

@@ -1,0 +1,6 @@
+namespace Outhop.Game.Audio;
+
+public sealed class FadeVolumeIn : GlobalVolumeFade
+{
+    public FadeVolumeIn() => fadeIn = true;
+}

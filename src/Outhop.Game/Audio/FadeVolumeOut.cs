@@ -1,0 +1,6 @@
+namespace Outhop.Game.Audio;
+
+public sealed class FadeVolumeOut : GlobalVolumeFade
+{
+    public FadeVolumeOut() => fadeIn = false;
+}

@@ -1,0 +1,5 @@
+namespace Outhop.Game.Content.Sounds;
+
+public enum Wave { Sine, Square, Triangle, Saw }
+
+public enum NoiseColor { White, Pink, Brown }
