@@ -73,8 +73,8 @@ public static partial class SoundLibrary
         return files;
     }
 
-    /// <summary>Forgets every built clip (tests rebuild to check determinism).</summary>
-    internal static void ClearCache() => ClipCache.Clear();
+    /// <summary>Forgets every built clip, so the next use synthesizes again (determinism tests, benchmarks).</summary>
+    public static void ClearCache() => ClipCache.Clear();
 
     private static AudioClip Get(string name, Func<Signal> recipe) => ClipCache.Get(name, recipe);
 }
