@@ -62,11 +62,11 @@ public static partial class SoundLibrary
                 .Gain(Curve.Lfo(0.8f, 0.2f, l.Snap(0.25f))), coherent: true)
             .Bed(s => Signal.Noise(NoiseColor.Brown, s, 431).LowPass(150f), 0.4f)
             .Bed(s => Signal.Noise(NoiseColor.Pink, s, 432).BandPass(300f, 2f), 0.2f)
-            .Event(1.5f, FarClank(180f, 433), 0.35f)
-            .Event(4.8f, FarClank(260f, 434), 0.3f)
-            .Event(7.3f, FarClank(150f, 435), 0.35f)
-            .Event(9.0f, Slam(436), 0.3f)
-            .Event(10.6f, FarClank(220f, 437), 0.25f));
+            .Event(1.5f, FarClank(180f, 433), 0.6f)
+            .Event(4.8f, FarClank(260f, 434), 0.5f)
+            .Event(7.3f, FarClank(150f, 435), 0.6f)
+            .Event(9.0f, Slam(436), 0.5f)
+            .Event(10.6f, FarClank(220f, 437), 0.45f));
 
         private static Signal Crows(int caws, int seed)
         {
