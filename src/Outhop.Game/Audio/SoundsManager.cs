@@ -1,6 +1,7 @@
 using Outhop.Engine;
 using Outhop.Engine.Audio;
 using Outhop.Game.Content.Sounds;
+using Outhop.Game.Progress;
 
 namespace Outhop.Game.Audio;
 
@@ -20,6 +21,7 @@ public sealed class SoundsManager : Component
     {
         instance = this;
         aud ??= GetComponent<AudioSource>();
+        FlowSounds.Player = PlaySound;
     }
 
     protected override void OnDestroy()

@@ -38,6 +38,16 @@ public class SoundsManagerTests : AudioTest
     }
 
     [Fact]
+    public void TheRunFlowsSoundsGoThroughTheManager()
+    {
+        FlowSounds.PlaySound(SoundType.BOOP, 0.4f);
+        SoundRig.Build();
+        FlowSounds.PlaySound(SoundType.BOOP, 0.4f);
+        var played = Assert.Single(AudioOut.History);
+        Assert.Equal((SoundLibrary.Ui.Boop, 0.4f), (played.Clip, played.Volume));
+    }
+
+    [Fact]
     public void WithoutAManagerSoundsAreIgnored()
     {
         SoundsManager.PlaySound(SoundType.TAP, 1f);
