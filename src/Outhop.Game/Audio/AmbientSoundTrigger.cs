@@ -37,9 +37,7 @@ public sealed class AmbientSoundTrigger : Component
         return trigger;
     }
 
-    protected override void OnTriggerEnter(Collider other) => Touch(other);
-
-    internal void Touch(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         // several bodies can enter in one frame; the destroy only happens at its end
         if (fired || IsDestroyPending) return;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Outhop.Engine;
 using Outhop.Engine.Audio;
+using Outhop.Engine.Physics;
 using Outhop.Game.Content.Sounds;
 
 namespace Outhop.Game.Audio;
@@ -21,6 +22,9 @@ public sealed class SoundRig
     public AmbientSoundManager Ambient { get; }
     public AudioListenerScript Listener { get; }
 
+    /// <summary>The tag the soundscape triggers answer to; the player's object must carry it.</summary>
+    public const string PlayerTag = "Player";
+
     /// <summary>Registers the soundscape trigger's template; once at start-up.</summary>
     public static void Install() => Templates.Register(AmbientSoundTrigger.templatePath, TriggerTemplate);
 
@@ -29,7 +33,11 @@ public sealed class SoundRig
         // centred on the row and as wide as the playfield and both margins
         var go = new GameObject("AmbientSoundTrigger");
         go.Transform.Position = new Vector3((GameConstants.PLAY_WIDTH - 1) * 0.5f, 0.5f, 0f);
-        go.AddComponent<AmbientSoundTrigger>();
+        var box = go.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(GameConstants.PLAY_WIDTH + 2 * GameConstants.PLAY_MARGIN, 1f, 0.5f);
+        // props and traffic on the row must not fire it
+        go.AddComponent<AmbientSoundTrigger>().acceptTag = PlayerTag;
         return go;
     });
 

@@ -8,18 +8,25 @@ namespace Outhop.Game.Tests.Audio;
 
 public class AmbientSoundTriggerTests : AudioTest
 {
-    private sealed class Body : Collider { }
+    private readonly SoundRig rig;
 
-    private static Collider BodyNamed(string name, string tag = "Untagged")
+    public AmbientSoundTriggerTests()
+    {
+        SoundRig.Install();
+        rig = SoundRig.Build();
+    }
+
+    private static GameObject Body(string name, Vector3 at, string tag = "Untagged")
     {
         var go = new GameObject(name) { Tag = tag };
-        return go.AddComponent<Body>();
+        go.Transform.Position = at;
+        go.AddComponent<BoxCollider>().Size = new Vector3(0.5f);
+        return go;
     }
 
     [Fact]
     public void CreateMovesTheTemplateAlongTheRowsAndSetsTheType()
     {
-        SoundRig.Install();
         var template = Templates.Load(AmbientSoundTrigger.templatePath)!.Instantiate();
         var trigger = AmbientSoundTrigger.Create(37, SoundscapeType.Prison)!;
         Assert.Equal(SoundscapeType.Prison, trigger.soundscapeType);
@@ -27,37 +34,32 @@ public class AmbientSoundTriggerTests : AudioTest
     }
 
     [Fact]
-    public void TheFirstBodyInChangesTheSoundscapeOnceAndTheTriggerGoes()
+    public void ThePlayerHoppingOntoTheRowChangesTheSoundscapeOnceAndTheTriggerGoes()
     {
-        SoundRig.Install();
-        var rig = SoundRig.Build();
         var trigger = AmbientSoundTrigger.Create(5, SoundscapeType.Woods)!;
+        var player = Body("Player", new Vector3(2f, 0.5f, 4f), SoundRig.PlayerTag);
         using var log = new LogCapture();
+        Frames(2);
+        Assert.Empty(log.Lines);
 
-        trigger.Touch(BodyNamed("Player"));
-        trigger.Touch(BodyNamed("Zombie"));
-        Frames(1);
+        player.Transform.Position = new Vector3(2f, 0.5f, 5f);
+        Body("Another", new Vector3(3f, 0.5f, 5f), SoundRig.PlayerTag);
+        Frames(2);
 
         Assert.Equal(new[] { "Soundscape trigger changing soundscape to Woods" }, log.Lines);
         Assert.Same(rig.Ambient.SourceFor(SoundscapeType.Woods), rig.Ambient.currentSource);
         Assert.True(trigger.GameObject.IsDestroyed);
     }
 
-    [Fact]
-    public void WithATagOnlyThatBodyCounts()
+    [Theory]
+    [InlineData("Untagged", false)]
+    [InlineData(SoundRig.PlayerTag, true)]
+    public void PropsAndTrafficOnTheRowDoNotFireIt(string tag, bool fires)
     {
-        SoundRig.Install();
-        var rig = SoundRig.Build();
         var trigger = AmbientSoundTrigger.Create(5, SoundscapeType.Town)!;
-        trigger.acceptTag = "Player";
-
-        trigger.Touch(BodyNamed("Car"));
-        Frames(1);
-        Assert.False(trigger.GameObject.IsDestroyed);
-        Assert.Null(rig.Ambient.currentSource);
-
-        trigger.Touch(BodyNamed("Hopper", "Player"));
-        Frames(1);
-        Assert.True(trigger.GameObject.IsDestroyed);
+        Body("Something", new Vector3(-3f, 0.5f, 5f), tag);
+        Frames(2);
+        Assert.Equal(fires, trigger.GameObject.IsDestroyed);
+        Assert.Equal(fires, rig.Ambient.currentSource is not null);
     }
 }
