@@ -1,7 +1,5 @@
 namespace Outhop.Game.Content.Sounds;
 
-public enum FilterKind { LowPass, HighPass, BandPass }
-
 /// <summary>Two-pole filter (cookbook coefficients, transposed direct form II).</summary>
 public struct Biquad
 {

@@ -1,5 +1,3 @@
 namespace Outhop.Game.Content.Sounds;
 
 public enum Wave { Sine, Square, Triangle, Saw }
-
-public enum NoiseColor { White, Pink, Brown }

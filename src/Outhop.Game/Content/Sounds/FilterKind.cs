@@ -1,0 +1,3 @@
+namespace Outhop.Game.Content.Sounds;
+
+public enum FilterKind { LowPass, HighPass, BandPass }

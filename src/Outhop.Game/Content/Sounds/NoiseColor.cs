@@ -1,0 +1,3 @@
+namespace Outhop.Game.Content.Sounds;
+
+public enum NoiseColor { White, Pink, Brown }
