@@ -11,6 +11,7 @@ public static class GameBoot
     public static void Install()
     {
         Demo.DemoScene.Register();
+        Audio.SoundRig.Install();
         PersistentRoot.Build();
     }
 

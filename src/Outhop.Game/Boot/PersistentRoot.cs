@@ -30,6 +30,7 @@ public static class PersistentRoot
             var gcObj = new GameObject("GameController", root.Transform);
             var gc = gcObj.AddComponent<GameController>();
             new GameObject("TouchGestureFixer", root.Transform).AddComponent<TouchGestureFixer>();
+            Audio.SoundRig.Build(root.Transform);
 
             BuildHud(gc, root.Transform);
             BuildTitleBackground(gc, root.Transform);
