@@ -5,6 +5,29 @@ namespace Outhop.Desktop.Hosts;
 /// <summary>The command-line switches of the game and its headless runs.</summary>
 public sealed class CommandLine
 {
+    public const string Usage = """
+        usage: Outhop [options]
+          (no options)               play in a window
+          --scene NAME               open a registered scene instead of the first one
+          --low-quality              no shadows and no particles
+          --size WxH                 window size (default 1280x720)
+          --data-dir DIR             keep settings, saves and logs in DIR
+          --mute                     no sound device
+          --unlit                    draw without the world shader (flat colours, no fog)
+          --smoke --screenshot FILE [--frames N]
+                                     open the window, play N frames (180) with scripted input,
+                                     save FILE; exit 0 only if frames were drawn and nothing threw
+          --screenshot-every N --screenshot-dir DIR
+                                     save a numbered screenshot every N frames
+          --frames N                 close by itself after N frames
+          --measure                  run without the 60 fps cap and print frame statistics
+          --stress [--frames N]      5,000 voxel boxes in view; prints the measured fps (600 frames)
+          --headless --frames N --seed S
+                                     the real frame loop without a window; prints one JSON line
+          --verbose                  log info lines too
+        exit codes: 0 fine, 1 the run failed, 2 bad options, 3 no display
+        """;
+
     private readonly Dictionary<string, string?> values = new(StringComparer.Ordinal);
 
     public CommandLine(IReadOnlyList<string> args)

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Outhop.Engine.Rendering;
 
 /// <summary>Scene-wide look: ambient light, fog and the quality switch.</summary>
@@ -15,6 +17,9 @@ public static class RenderSettings
     /// <summary>Low quality: no shadows, no particles, simpler light.</summary>
     public static bool LowQuality { get; set; }
 
+    /// <summary>Ground height below a world point, for blob shadows; null means flat ground at y = 0.</summary>
+    public static Func<Vector3, float>? ShadowGround { get; set; }
+
     static RenderSettings() => ResetPoint.Register("RenderSettings", Reset);
 
     public static void Reset()
@@ -26,5 +31,6 @@ public static class RenderSettings
         FogStart = 9f;
         FogEnd = 18f;
         LowQuality = false;
+        ShadowGround = null;
     }
 }

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Outhop.Desktop.Input;
+using Outhop.Engine.Input;
+using Raylib_cs;
+
+namespace Outhop.Desktop.Hosts;
+
+/// <summary>
+/// The smoke run's player: quick key taps (pressed and released within one frame, the case a
+/// polling loop would lose), a mouse drag that must read as a swipe, and a click on a button spot.
+/// Frames are counted from the first drawn frame; positions are fractions of the window.
+/// </summary>
+public sealed class SmokeScript
+{
+    private readonly record struct Step(int Frame, Action<DesktopInput, Vector2> Act, string What);
+
+    private readonly List<Step> steps = new();
+    private int next;
+    private bool ordered;
+
+    public int StepsDone => next;
+
+    public static SmokeScript Default()
+    {
+        var s = new SmokeScript();
+        s.Key(20, KeyboardKey.Up);
+        s.Key(40, KeyboardKey.Up);
+        s.Key(60, KeyboardKey.D);
+        s.Key(75, KeyboardKey.Space);
+        s.Drag(90, new Vector2(0.45f, 0.7f), new Vector2(0.45f, 0.52f), 6);
+        s.Key(110, KeyboardKey.Left);
+        // the demo's sound button sits in the top-right corner
+        s.Click(130, new Vector2(0.955f, 0.075f));
+        s.Key(150, KeyboardKey.Up);
+        return s;
+    }
+
+    public void Key(int frame, KeyboardKey key) =>
+        steps.Add(new Step(frame, (input, _) => input.Tap(key), $"tap {key}"));
+
+    public void Drag(int frame, Vector2 from, Vector2 to, int moveFrames)
+    {
+        steps.Add(new Step(frame, (_, size) => TouchGestures.PointerDown(from * size), "press"));
+        for (int i = 1; i <= moveFrames; i++)
+        {
+            float t = i / (float)moveFrames;
+            steps.Add(new Step(frame + i, (_, size) => TouchGestures.PointerMove(Vector2.Lerp(from, to, t) * size), "drag"));
+        }
+        steps.Add(new Step(frame + moveFrames + 1, (_, size) => TouchGestures.PointerUp(to * size), "release"));
+    }
+
+    public void Click(int frame, Vector2 at)
+    {
+        steps.Add(new Step(frame, (_, size) => TouchGestures.PointerDown(at * size), "click down"));
+        steps.Add(new Step(frame + 2, (_, size) => TouchGestures.PointerUp(at * size), "click up"));
+    }
+
+    /// <summary>Feeds this frame's steps; size is the window in render pixels.</summary>
+    public void Apply(int frame, DesktopInput input, Vector2 size)
+    {
+        if (!ordered)
+        {
+            var byFrame = steps.OrderBy(static s => s.Frame).ToList(); // stable: same-frame steps keep their order
+            steps.Clear();
+            steps.AddRange(byFrame);
+            ordered = true;
+        }
+        while (next < steps.Count && steps[next].Frame <= frame)
+        {
+            steps[next].Act(input, size);
+            next++;
+        }
+    }
+}

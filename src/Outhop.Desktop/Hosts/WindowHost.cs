@@ -1,0 +1,225 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Text.Json;
+using Outhop.Desktop.Audio;
+using Outhop.Desktop.Input;
+using Outhop.Desktop.Rendering;
+using Outhop.Desktop.UI;
+using Outhop.Engine;
+using Outhop.Engine.Audio;
+using Outhop.Engine.Hosting;
+using Outhop.Engine.Logging;
+using Outhop.Engine.Mathematics;
+using Outhop.Engine.Rendering;
+using Outhop.Engine.UI;
+using Outhop.Game.Boot;
+using Raylib_cs;
+
+namespace Outhop.Desktop.Hosts;
+
+/// <summary>
+/// The game in a real window: devices into the input model, one engine frame, the world and the
+/// UI drawn, then sound. Also runs the smoke, screenshot-sequence and stress variants.
+/// </summary>
+public sealed class WindowHost
+{
+    private const float StallStep = 1f / 60f;
+
+    private readonly WindowOptions options;
+    private readonly FrameStats frameTimes = new();
+    private readonly FocusTracker focus = new();
+    private int framesDrawn;
+    private string? screenshotSaved;
+
+    private WindowHost(WindowOptions options) => this.options = options;
+
+    public static int Run(WindowOptions options, CommandLine cl, IReadOnlyList<string> args) => new WindowHost(options).Run(cl, args);
+
+    private int Run(CommandLine cl, IReadOnlyList<string> args)
+    {
+        Runtime.Reset();
+        Runtime.Headless = false;
+        Rng.Seed(options.Seed);
+        PlatformSetup.Install(cl, args, headless: false);
+        GameBoot.Install();
+        if (options.Stress) Game.Demo.StressScene.Register();
+        string scene = options.Stress ? Game.Demo.StressScene.Name : options.Scene ?? GameBoot.FirstScene;
+        if (!SceneManager.IsRegistered(scene))
+        {
+            Console.Error.WriteLine($"outhop: there is no scene named '{scene}'");
+            return 2;
+        }
+
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        Raylib.InitWindow(options.Width, options.Height, "Outhop");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("outhop: the window could not be opened (no usable OpenGL 3.3 display)");
+            return 3;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's back key
+        Raylib.SetWindowMinSize(480, 270);
+        Raylib.SetTargetFPS(options.Measure ? 0 : 60);
+
+        int code;
+        var renderer = new WorldRenderer(options.Unlit);
+        var fonts = FontSet.Load();
+        var ui = new UiRenderer(fonts);
+        var capture = new CameraCapture();
+        var sound = SoundOutput.Open(!options.Mute && !options.Stress);
+        try
+        {
+            var input = new DesktopInput();
+            SceneManager.LoadSceneNow(scene);
+            if (options.LowQuality) RenderSettings.LowQuality = true;
+            code = Loop(renderer, ui, capture, sound, input);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"window: the frame loop stopped: {ex}");
+            code = 1;
+        }
+        finally
+        {
+            Runtime.ApplicationQuit();
+            PlatformSetup.Shutdown();
+            sound.Dispose();
+            capture.Dispose();
+            ui.Dispose();
+            fonts.Dispose();
+            renderer.Dispose();
+            Raylib.CloseWindow();
+        }
+        return code == 0 ? Finish(renderer) : code;
+    }
+
+    private int Loop(WorldRenderer renderer, UiRenderer ui, CameraCapture capture, SoundOutput sound, DesktopInput input)
+    {
+        var smoke = options.Smoke ? SmokeScript.Default() : null;
+        var clock = Stopwatch.StartNew();
+        double measureStart = 0;
+        bool stalled = true;
+        while (!Raylib.WindowShouldClose())
+        {
+            if (options.Frames > 0 && framesDrawn >= options.Frames) break;
+            long frameStart = Stopwatch.GetTimestamp();
+
+            switch (focus.Update(Raylib.IsWindowFocused()))
+            {
+                case true:
+                    input.CancelPointer();
+                    Runtime.ApplicationPause(true);
+                    break;
+                case false:
+                    Runtime.ApplicationPause(false);
+                    stalled = true;
+                    break;
+            }
+
+            int w = Math.Max(1, Raylib.GetRenderWidth()), h = Math.Max(1, Raylib.GetRenderHeight());
+            Screen.Width = w;
+            Screen.Height = h;
+            Screen.Dpi = Raylib.GetWindowScaleDPI().X * 96f;
+            foreach (var cam in RenderRegistry.Cameras)
+                if (!cam.FixedAspect) cam.Aspect = w / (float)h;
+
+            var pointerScale = new Vector2(w / (float)Math.Max(1, Raylib.GetScreenWidth()), h / (float)Math.Max(1, Raylib.GetScreenHeight()));
+            input.Sample(pointerScale);
+            if (input.FullscreenRequested)
+            {
+                Raylib.ToggleBorderlessWindowed();
+                stalled = true;
+            }
+            smoke?.Apply(framesDrawn, input, new Vector2(w, h));
+
+            float dt = Raylib.GetFrameTime();
+            // a minimised window, a drag of the title bar or a resume must not jump the world
+            if (stalled || dt <= 0f) dt = StallStep;
+            stalled = false;
+            Runtime.Frame(Math.Min(dt, Time.MaxDeltaTime));
+            DrainMainThreadQueue();
+
+            capture.CaptureRequested(renderer, h);
+            Raylib.BeginDrawing();
+            var main = Camera.Main;
+            Raylib.ClearBackground(UiRenderer.ToRay(main?.BackgroundColor ?? RenderSettings.FogColor));
+            if (main is not null) renderer.Render(main);
+            ui.Draw();
+            SaveScreenshots();
+            Raylib.EndDrawing();
+
+            sound.Update();
+            AudioOut.ClearPending();
+
+            framesDrawn++;
+            if (framesDrawn == 30) measureStart = clock.Elapsed.TotalSeconds;
+            if (framesDrawn > 30) frameTimes.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+        }
+        if (options.Measure) Report(renderer, clock.Elapsed.TotalSeconds - measureStart);
+        return 0;
+    }
+
+    private static void DrainMainThreadQueue()
+    {
+        // services post their results here; lands with the services work
+    }
+
+    private void SaveScreenshots()
+    {
+        if (options.ScreenshotEvery > 0 && framesDrawn % options.ScreenshotEvery == 0)
+            Screenshots.SaveScreen(Screenshots.SequencePath(options.ScreenshotDir!, framesDrawn));
+        bool last = options.Frames > 0 ? framesDrawn == options.Frames - 1 : false;
+        if (options.Screenshot is { } path && last && Screenshots.SaveScreen(path)) screenshotSaved = path;
+    }
+
+    private void Report(WorldRenderer renderer, double seconds)
+    {
+        var s = renderer.LastStats;
+        int measured = Math.Max(0, framesDrawn - 30);
+        var report = new Dictionary<string, object>
+        {
+            ["scene"] = SceneManager.ActiveSceneName ?? "",
+            ["window"] = $"{Screen.Width}x{Screen.Height}",
+            ["frames"] = measured,
+            ["fps"] = seconds > 0 ? Math.Round(measured / seconds, 1) : 0,
+            ["frameMs"] = new Dictionary<string, double>
+            {
+                ["mean"] = Math.Round(frameTimes.Mean, 2),
+                ["p50"] = Math.Round(frameTimes.Percentile(50), 2),
+                ["p99"] = Math.Round(frameTimes.Percentile(99), 2),
+            },
+            ["meshes"] = s.Meshes,
+            ["culled"] = s.Culled,
+            ["drawCalls"] = s.DrawCalls,
+            ["triangles"] = s.Triangles,
+            ["boxesInView"] = Game.Demo.StressScene.BoxesInView,
+            ["lit"] = renderer.IsLit,
+            ["lowQuality"] = RenderSettings.LowQuality,
+        };
+        Console.WriteLine(JsonSerializer.Serialize(report));
+    }
+
+    private int Finish(WorldRenderer renderer)
+    {
+        if (!options.Smoke)
+        {
+            if (options.Screenshot is not null && screenshotSaved is null)
+                Log.Warn("window: the screenshot was not saved (the window closed early?)");
+            return Runtime.ExceptionCount == 0 ? 0 : 1;
+        }
+        bool shot = screenshotSaved is not null && new FileInfo(screenshotSaved).Length > 0;
+        var report = new Dictionary<string, object>
+        {
+            ["smoke"] = shot && framesDrawn >= options.Frames && Runtime.ExceptionCount == 0 ? "ok" : "failed",
+            ["frames"] = framesDrawn,
+            ["screenshot"] = screenshotSaved ?? "",
+            ["exceptions"] = Runtime.ExceptionCount,
+            ["lit"] = renderer.IsLit,
+            ["meanFrameMs"] = Math.Round(frameTimes.Mean, 2),
+        };
+        Console.WriteLine(JsonSerializer.Serialize(report));
+        if (Runtime.ExceptionCount > 0) Console.Error.WriteLine($"smoke: {Runtime.FirstException}");
+        return (string)report["smoke"] == "ok" ? 0 : 1;
+    }
+}

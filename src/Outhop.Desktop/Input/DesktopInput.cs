@@ -1,0 +1,144 @@
+using System.Numerics;
+using Outhop.Engine.Input;
+using Raylib_cs;
+
+namespace Outhop.Desktop.Input;
+
+/// <summary>
+/// Samples keyboard, mouse and gamepads once per frame into the engine's input model. Keys come
+/// from raylib's press queue; releases are found by polling the keys we believe are down.
+/// The mouse (and touch, which GLFW reports as the mouse) feeds the touch-gesture layer in window pixels.
+/// </summary>
+public sealed class DesktopInput
+{
+    private const int MaxGamepads = 4;
+
+    private readonly HashSet<KeyboardKey> heldDevice = new();
+    private readonly HashSet<Key> heldEngine = new();
+    private readonly List<Key> pressedEngine = new();
+    private readonly KeyboardPad keyboard;
+    private readonly GamepadPad?[] pads = new GamepadPad?[MaxGamepads];
+    private readonly List<KeyboardKey> scriptedTaps = new();
+    private bool pointerDown;
+    private Vector2 lastPointer;
+
+    public DesktopInput()
+    {
+        keyboard = new KeyboardPad(new InputDevice("Keyboard"));
+        Controller.Attach(keyboard.Device);
+    }
+
+    /// <summary>A key pressed and released before the next frame, as the smoke run's script types it.</summary>
+    public void Tap(KeyboardKey key) => scriptedTaps.Add(key);
+
+    /// <summary>F11 or Alt+Enter went down this frame.</summary>
+    public bool FullscreenRequested { get; private set; }
+
+    /// <summary>Reads the devices; pointerScale maps raylib's mouse position to render pixels.</summary>
+    public void Sample(Vector2 pointerScale)
+    {
+        SampleKeys();
+        SamplePointer(pointerScale);
+        SampleGamepads();
+    }
+
+    private void SampleKeys()
+    {
+        FullscreenRequested = false;
+        pressedEngine.Clear();
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            var dk = (KeyboardKey)code;
+            if (dk == KeyBindings.Fullscreen || (alt && (dk == KeyboardKey.Enter || dk == KeyboardKey.KpEnter)))
+            {
+                FullscreenRequested = true;
+                continue; // the game never sees the window's own keys
+            }
+            var ek = KeyBindings.ToEngine(dk);
+            if (ek == Key.None) continue;
+            pressedEngine.Add(ek);
+            if (heldDevice.Add(dk)) Keyboard.Press(ek);
+            heldEngine.Add(ek);
+        }
+        foreach (var dk in scriptedTaps)
+        {
+            var ek = KeyBindings.ToEngine(dk);
+            if (ek == Key.None) continue;
+            pressedEngine.Add(ek);
+            Keyboard.Press(ek);
+            Keyboard.Release(ek);
+        }
+        scriptedTaps.Clear();
+        if (heldDevice.Count > 0)
+        {
+            List<KeyboardKey>? up = null;
+            foreach (var dk in heldDevice)
+                if (!Raylib.IsKeyDown(dk)) (up ??= new()).Add(dk);
+            if (up is not null)
+            {
+                foreach (var dk in up)
+                {
+                    heldDevice.Remove(dk);
+                    var ek = KeyBindings.ToEngine(dk);
+                    heldEngine.Remove(ek);
+                    Keyboard.Release(ek);
+                }
+            }
+        }
+        keyboard.Update(heldEngine.Contains, pressedEngine);
+    }
+
+    private void SamplePointer(Vector2 scale)
+    {
+        var p = Raylib.GetMousePosition() * scale;
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && !pointerDown)
+        {
+            pointerDown = true;
+            lastPointer = p;
+            TouchGestures.PointerDown(p);
+            return;
+        }
+        if (!pointerDown) return;
+        if (Vector2.DistanceSquared(p, lastPointer) > 0.25f)
+        {
+            lastPointer = p;
+            TouchGestures.PointerMove(p);
+        }
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left) || !Raylib.IsMouseButtonDown(MouseButton.Left))
+        {
+            pointerDown = false;
+            TouchGestures.PointerUp(p);
+        }
+    }
+
+    /// <summary>Focus went away mid-drag: finish the touch where it was so nothing stays pressed.</summary>
+    public void CancelPointer()
+    {
+        if (!pointerDown) return;
+        pointerDown = false;
+        TouchGestures.PointerUp(lastPointer);
+    }
+
+    private void SampleGamepads()
+    {
+        for (int i = 0; i < MaxGamepads; i++)
+        {
+            bool available = Raylib.IsGamepadAvailable(i);
+            var pad = pads[i];
+            if (available && pad is null)
+            {
+                pad = pads[i] = new GamepadPad(i, Raylib.GetGamepadName_(i) ?? "gamepad");
+                Controller.Attach(pad.Device);
+                Outhop.Engine.Logging.Log.Info($"input: {pad.Device.Name} connected");
+            }
+            else if (!available && pad is not null)
+            {
+                Controller.Detach(pad.Device);
+                Outhop.Engine.Logging.Log.Info($"input: {pad.Device.Name} disconnected");
+                pads[i] = pad = null;
+            }
+            pad?.Update();
+        }
+    }
+}

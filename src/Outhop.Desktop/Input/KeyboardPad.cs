@@ -1,0 +1,51 @@
+using System.Numerics;
+using Outhop.Engine.Input;
+
+namespace Outhop.Desktop.Input;
+
+/// <summary>
+/// Drives the keyboard's controller from key states. A key tapped and released between two frames
+/// still reaches the pad once, because presses come from the press queue rather than from polling.
+/// </summary>
+public sealed class KeyboardPad
+{
+    public KeyboardPad(InputDevice device) => Device = device;
+
+    public InputDevice Device { get; }
+
+    /// <param name="held">Keys down right now.</param>
+    /// <param name="pressed">Keys that went down since the last frame, even if already released.</param>
+    public void Update(Func<Key, bool> held, IReadOnlyCollection<Key> pressed)
+    {
+        var heldDir = Direction(held);
+        var tapDir = Direction(pressed.Contains);
+        if (tapDir != Vector2.Zero) Device.DPad.Set(tapDir); // latches even when the key is already up
+        Device.DPad.Set(heldDir);
+        Button(Device.Action1, KeyBindings.Action1, held, pressed);
+        Button(Device.Action2, KeyBindings.Action2, held, pressed);
+        Button(Device.Action3, KeyBindings.Action3, held, pressed);
+        Button(Device.Action4, KeyBindings.Action4, held, pressed);
+        Button(Device.Start, KeyBindings.Start, held, pressed);
+        Button(Device.Back, KeyBindings.Back, held, pressed);
+    }
+
+    private static Vector2 Direction(Func<Key, bool> on)
+    {
+        float x = (Any(KeyBindings.DPadRight, on) ? 1 : 0) - (Any(KeyBindings.DPadLeft, on) ? 1 : 0);
+        float y = (Any(KeyBindings.DPadUp, on) ? 1 : 0) - (Any(KeyBindings.DPadDown, on) ? 1 : 0);
+        return new Vector2(x, y);
+    }
+
+    private static void Button(InputButton button, Key[] keys, Func<Key, bool> held, IReadOnlyCollection<Key> pressed)
+    {
+        if (Any(keys, pressed.Contains)) button.Set(true);
+        button.Set(Any(keys, held));
+    }
+
+    private static bool Any(Key[] keys, Func<Key, bool> on)
+    {
+        foreach (var k in keys)
+            if (on(k)) return true;
+        return false;
+    }
+}

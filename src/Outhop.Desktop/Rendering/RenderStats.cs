@@ -1,0 +1,13 @@
+namespace Outhop.Desktop.Rendering;
+
+/// <summary>What the last frame drew, for the stress run and the log.</summary>
+public struct RenderStats
+{
+    public int Meshes;
+    public int Culled;
+    public int DrawCalls;
+    public int Triangles;
+    public int Shadows;
+    public int Particles;
+    public int DynamicVertices;
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Outhop.Engine.Logging;
+using Raylib_cs;
+
+namespace Outhop.Desktop.Rendering;
+
+/// <summary>
+/// The world shader: vertex colours lit by one sun and an ambient term per face, fog toward the top
+/// of the screen per pixel. If it does not compile the renderer draws through raylib's default
+/// shader instead (flat vertex colours, no light, no fog) after one warning.
+/// </summary>
+public sealed unsafe class SceneShader : IDisposable
+{
+    public const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 viewProj;
+        uniform mat4 model;
+        uniform vec4 tint;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform float unlit;
+        uniform float emission;
+        uniform vec3 fogCentre;
+        uniform vec3 fogAxis;
+        out vec4 shade;
+        out float fogDistance;
+        void main() {
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            gl_Position = viewProj * world;
+            vec3 n = normalize(mat3(model) * vertexNormal.xyz);
+            float selfLit = max(unlit, step(0.5, vertexNormal.w));
+            vec3 light = ambient + sunColor * max(dot(n, -sunDir), 0.0);
+            vec3 base = vertexColor.rgb * tint.rgb;
+            shade = vec4(mix(base * light, base, selfLit) + base * emission, vertexColor.a * tint.a);
+            fogDistance = dot(world.xyz - fogCentre, fogAxis);
+        }
+        """;
+
+    public const string FragmentSource = """
+        #version 330
+        in vec4 shade;
+        in float fogDistance;
+        uniform vec3 fogColor;
+        uniform vec3 fogRange;
+        out vec4 finalColor;
+        void main() {
+            float f = fogRange.z * clamp((fogDistance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(shade.rgb, fogColor, f), shade.a);
+        }
+        """;
+
+    private readonly Shader shader;
+    private readonly int locViewProj, locModel, locTint, locSunDir, locSunColor, locAmbient, locUnlit, locEmission;
+    private readonly int locFogCentre, locFogAxis, locFogColor, locFogRange;
+    private readonly int defMvp, defColor;
+    private Matrix4x4 viewProj;
+
+    private SceneShader(Shader shader, bool lit)
+    {
+        this.shader = shader;
+        IsLit = lit;
+        if (lit)
+        {
+            locViewProj = Loc("viewProj");
+            locModel = Loc("model");
+            locTint = Loc("tint");
+            locSunDir = Loc("sunDir");
+            locSunColor = Loc("sunColor");
+            locAmbient = Loc("ambient");
+            locUnlit = Loc("unlit");
+            locEmission = Loc("emission");
+            locFogCentre = Loc("fogCentre");
+            locFogAxis = Loc("fogAxis");
+            locFogColor = Loc("fogColor");
+            locFogRange = Loc("fogRange");
+        }
+        else
+        {
+            var locs = Rlgl.GetShaderLocsDefault();
+            defMvp = locs[(int)ShaderLocationIndex.MatrixMvp];
+            defColor = locs[(int)ShaderLocationIndex.ColorDiffuse];
+        }
+    }
+
+    /// <summary>False on the fallback path.</summary>
+    public bool IsLit { get; }
+
+    /// <summary>Compiles the world shader; on failure (or when asked) returns the unlit fallback.</summary>
+    public static SceneShader Load(bool forceUnlit, string? vertexSource = null, string? fragmentSource = null)
+    {
+        if (!forceUnlit)
+        {
+            var s = Raylib.LoadShaderFromMemory(vertexSource ?? VertexSource, fragmentSource ?? FragmentSource);
+            if (Raylib.IsShaderValid(s) && SlotsMatch(s)) return new SceneShader(s, lit: true);
+            if (s.Id != 0 && s.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(s);
+            Log.Warn("renderer: the world shader did not compile; drawing unlit without fog");
+        }
+        var def = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        return new SceneShader(def, lit: false);
+    }
+
+    private static bool SlotsMatch(Shader s)
+    {
+        // the vertex arrays use raylib's fixed attribute slots; a driver that moved them would scramble vertices
+        int pos = Raylib.GetShaderLocationAttrib(s, "vertexPosition");
+        int nor = Raylib.GetShaderLocationAttrib(s, "vertexNormal");
+        int col = Raylib.GetShaderLocationAttrib(s, "vertexColor");
+        return pos == GpuMesh.PositionSlot && nor == GpuMesh.NormalSlot && col == GpuMesh.ColorSlot;
+    }
+
+    private int Loc(string name) => Raylib.GetShaderLocation(shader, name);
+
+    /// <summary>Binds the shader and sets what holds for a whole pass.</summary>
+    public void Begin(in RenderView view, in LightSetup light)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableShader(shader.Id);
+        viewProj = view.ViewProjection;
+        if (!IsLit)
+        {
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(Rlgl.GetTextureIdDefault());
+            return;
+        }
+        Rlgl.SetUniformMatrix(locViewProj, Matrix4x4.Transpose(viewProj));
+        SetVec3(locSunDir, light.SunDirection);
+        SetVec3(locSunColor, light.SunColor);
+        SetVec3(locAmbient, light.Ambient);
+        SetVec3(locFogCentre, view.GroundCentre);
+        SetVec3(locFogAxis, view.FogAxis);
+        SetVec3(locFogColor, light.FogColor);
+        SetVec3(locFogRange, new Vector3(light.FogStart, light.FogEnd, light.FogOn ? 1f : 0f));
+    }
+
+    /// <summary>Per draw: the object's matrix, its colour and whether it ignores light.</summary>
+    public void SetObject(in Matrix4x4 model, Vector4 tint, bool unlit, float emission)
+    {
+        if (!IsLit)
+        {
+            Rlgl.SetUniformMatrix(defMvp, Matrix4x4.Transpose(model * viewProj));
+            SetVec4(defColor, tint);
+            return;
+        }
+        Rlgl.SetUniformMatrix(locModel, Matrix4x4.Transpose(model));
+        SetVec4(locTint, tint);
+        float u = unlit ? 1f : 0f;
+        Rlgl.SetUniform(locUnlit, &u, (int)ShaderUniformDataType.Float, 1);
+        Rlgl.SetUniform(locEmission, &emission, (int)ShaderUniformDataType.Float, 1);
+    }
+
+    public void End()
+    {
+        if (!IsLit) Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+    }
+
+    private static void SetVec3(int loc, Vector3 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1);
+
+    private static void SetVec4(int loc, Vector4 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec4, 1);
+
+    public void Dispose()
+    {
+        if (IsLit) Raylib.UnloadShader(shader);
+    }
+}
