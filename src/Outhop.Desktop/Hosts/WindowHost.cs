@@ -27,6 +27,9 @@ public sealed class WindowHost
 
     private readonly WindowOptions options;
     private readonly FrameStats frameTimes = new();
+    private readonly FrameStats updateTimes = new();
+    private readonly FrameStats drawTimes = new();
+    private readonly FrameStats presentTimes = new();
     private readonly FocusTracker focus = new();
     private int framesDrawn;
     private string? screenshotSaved;
@@ -137,8 +140,10 @@ public sealed class WindowHost
             // a minimised window, a drag of the title bar or a resume must not jump the world
             if (stalled || dt <= 0f) dt = StallStep;
             stalled = false;
+            long t0 = Stopwatch.GetTimestamp();
             Runtime.Frame(Math.Min(dt, Time.MaxDeltaTime));
             DrainMainThreadQueue();
+            long t1 = Stopwatch.GetTimestamp();
 
             capture.CaptureRequested(renderer, h);
             Raylib.BeginDrawing();
@@ -147,14 +152,22 @@ public sealed class WindowHost
             if (main is not null) renderer.Render(main);
             ui.Draw();
             SaveScreenshots();
+            long t2 = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            long t3 = Stopwatch.GetTimestamp();
 
             sound.Update();
             AudioOut.ClearPending();
 
             framesDrawn++;
             if (framesDrawn == 30) measureStart = clock.Elapsed.TotalSeconds;
-            if (framesDrawn > 30) frameTimes.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+            if (framesDrawn > 30)
+            {
+                frameTimes.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+                updateTimes.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds);
+                drawTimes.Add(Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds);
+                presentTimes.Add(Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds);
+            }
         }
         if (options.Measure) Report(renderer, clock.Elapsed.TotalSeconds - measureStart);
         return 0;
@@ -188,6 +201,9 @@ public sealed class WindowHost
                 ["mean"] = Math.Round(frameTimes.Mean, 2),
                 ["p50"] = Math.Round(frameTimes.Percentile(50), 2),
                 ["p99"] = Math.Round(frameTimes.Percentile(99), 2),
+                ["update"] = Math.Round(updateTimes.Mean, 2),
+                ["draw"] = Math.Round(drawTimes.Mean, 2),
+                ["present"] = Math.Round(presentTimes.Mean, 2),
             },
             ["meshes"] = s.Meshes,
             ["culled"] = s.Culled,

@@ -9,13 +9,18 @@ public sealed class ChunkWriter
     private readonly List<MeshData> done = new();
     private readonly List<VoxelVertex> vertices = new();
     private readonly List<ushort> indices = new();
+    private readonly List<FaceRange> faces = new();
 
     public int VertexLimit { get; init; } = MeshData.MaxVertices;
 
     /// <summary>A quad at corner a spanning du and dv; wound so the side facing along normal is the front.</summary>
-    public void Quad(Vector3 a, Vector3 du, Vector3 dv, Vector3 normal, Color color, bool unlit)
+    /// <param name="direction">Which way the face points (FaceRange); quads of one direction must come together.</param>
+    public void Quad(Vector3 a, Vector3 du, Vector3 dv, Vector3 normal, Color color, bool unlit, int direction = -1)
     {
         if (vertices.Count + 4 > VertexLimit) Flush();
+        if (faces.Count == 0 || faces[^1].Direction != direction)
+            faces.Add(new FaceRange(direction, indices.Count, 0));
+        faces[^1] = faces[^1] with { Count = faces[^1].Count + 6 };
         int b = vertices.Count;
         var n = Pack(normal);
         sbyte flag = unlit ? (sbyte)127 : (sbyte)0;
@@ -47,9 +52,10 @@ public sealed class ChunkWriter
     private void Flush()
     {
         if (vertices.Count == 0) return;
-        done.Add(new MeshData(vertices.ToArray(), indices.ToArray()));
+        done.Add(new MeshData(vertices.ToArray(), indices.ToArray(), faces.ToArray()));
         vertices.Clear();
         indices.Clear();
+        faces.Clear();
     }
 
     private void Add(Vector3 p, (sbyte X, sbyte Y, sbyte Z) n, sbyte flag, byte r, byte g, byte b, byte a) =>

@@ -153,18 +153,23 @@ public sealed class DynamicBatch : IDisposable
         };
     }
 
-    /// <summary>Uploads and draws everything collected (the caller has the shader bound), then empties.</summary>
-    public void DrawAndClear()
+    /// <summary>
+    /// Uploads and draws everything collected (the caller has the shader bound), then empties.
+    /// The geometry is already in world space: instance names an identity entry, or null on the fallback path.
+    /// </summary>
+    public int DrawAndClear(InstanceBuffer? instances, int identity)
     {
+        int calls = 0;
         for (int i = 0; i <= current; i++)
         {
             var c = chunks[i];
             if (c.VertexCount == 0) continue;
             if (gpu.Count <= i) gpu.Add(GpuMesh.CreateDynamic());
             gpu[i].Fill(c.Vertices, c.VertexCount, c.Indices, c.IndexCount);
-            gpu[i].Draw();
+            calls += gpu[i].Draw(GpuMesh.AllFaces, instances, identity, 1).Calls;
         }
         Clear();
+        return calls;
     }
 
     public void Clear()

@@ -23,20 +23,30 @@ public sealed unsafe class GpuMesh : IDisposable
 
     private GpuMesh(bool dynamic) => this.dynamic = dynamic;
 
+    private FaceRange[] faces = Array.Empty<FaceRange>();
+    private readonly FaceRange[] dynamicFaces = new FaceRange[1];
+
     public int IndexCount { get; private set; }
 
     public static GpuMesh Upload(MeshData data)
     {
-        var m = new GpuMesh(dynamic: false);
+        var m = new GpuMesh(dynamic: false) { faces = data.Faces };
         m.Fill(data.Vertices, data.Vertices.Length, data.Indices, data.Indices.Length);
         return m;
     }
 
     public static GpuMesh CreateDynamic() => new(dynamic: true);
 
+    public const int AllFaces = 63;
+
     public void Fill(VoxelVertex[] vertices, int vertexCount, ushort[] indices, int indexCount)
     {
         IndexCount = indexCount;
+        if (dynamic)
+        {
+            dynamicFaces[0] = new FaceRange(-1, 0, indexCount);
+            faces = dynamicFaces;
+        }
         if (vertexCount == 0 || indexCount == 0) return;
         fixed (VoxelVertex* pv = vertices)
         fixed (ushort* pi = indices)
@@ -80,12 +90,70 @@ public sealed unsafe class GpuMesh : IDisposable
         }
     }
 
-    public void Draw()
+    /// <summary>
+    /// Draws the face runs in the visible mask (joining neighbouring runs) for instances
+    /// first..first+count of the instance buffer, or once with no instance data when it is null.
+    /// Returns indices drawn per instance and the calls made.
+    /// </summary>
+    public (int Indices, int Calls) Draw(int visibleMask, InstanceBuffer? instances = null, int first = 0, int count = 1)
     {
-        if (vao == 0 || IndexCount == 0) return;
+        if (vao == 0 || IndexCount == 0 || count <= 0) return (0, 0);
         Rlgl.EnableVertexArray(vao);
-        Rlgl.DrawVertexArrayElements(0, IndexCount, null);
+        if (instances is not null) BindInstances(instances.Id, first);
+        int instanceCount = instances is null ? 0 : count;
+        int drawn = 0, calls = 0, start = 0, run = 0;
+        foreach (var f in faces)
+        {
+            bool visible = f.Direction < 0 || (visibleMask & (1 << f.Direction)) != 0;
+            if (visible && run > 0 && start + run == f.Start)
+            {
+                run += f.Count;
+                continue;
+            }
+            if (run > 0)
+            {
+                Submit(start, run, instanceCount);
+                drawn += run;
+                calls++;
+                run = 0;
+            }
+            if (visible)
+            {
+                start = f.Start;
+                run = f.Count;
+            }
+        }
+        if (run > 0)
+        {
+            Submit(start, run, instanceCount);
+            drawn += run;
+            calls++;
+        }
         Rlgl.DisableVertexArray();
+        return (drawn, calls);
+    }
+
+    private static void Submit(int start, int count, int instances)
+    {
+        if (instances > 0) Rlgl.DrawVertexArrayElementsInstanced(start, count, null, instances);
+        else Rlgl.DrawVertexArrayElements(start, count, null);
+    }
+
+    /// <summary>Points the instance slots of this vertex array at one stretch of the instance buffer.</summary>
+    private static void BindInstances(uint buffer, int first)
+    {
+        Rlgl.EnableVertexBuffer(buffer);
+        int bas = first * InstanceData.Stride;
+        for (uint i = 0; i < 4; i++) Instance(InstanceData.ModelSlot + i, bas + (int)i * 16);
+        Instance(InstanceData.TintSlot, bas + 64);
+        Instance(InstanceData.ParamsSlot, bas + 80);
+    }
+
+    private static void Instance(uint slot, int offset)
+    {
+        Rlgl.SetVertexAttribute(slot, 4, GlFloat, false, InstanceData.Stride, offset);
+        Rlgl.EnableVertexAttribute(slot);
+        Rlgl.SetVertexAttributeDivisor(slot, 1);
     }
 
     private void Release()

@@ -6,36 +6,36 @@ namespace Outhop.Desktop.Rendering;
 
 /// <summary>
 /// The world shader: vertex colours lit by one sun and an ambient term per face, fog toward the top
-/// of the screen per pixel. If it does not compile the renderer draws through raylib's default
-/// shader instead (flat vertex colours, no light, no fog) after one warning.
+/// of the screen per pixel, everything per object read from instance attributes so every object
+/// sharing a model is one draw. If it does not compile the renderer draws through raylib's default
+/// shader instead (flat vertex colours, no light, no fog, one draw per object) after one warning.
 /// </summary>
 public sealed unsafe class SceneShader : IDisposable
 {
     public const string VertexSource = """
         #version 330
-        in vec3 vertexPosition;
-        in vec4 vertexNormal;
-        in vec4 vertexColor;
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 2) in vec4 vertexNormal;
+        layout(location = 3) in vec4 vertexColor;
+        layout(location = 6) in mat4 instanceModel;
+        layout(location = 10) in vec4 instanceTint;
+        layout(location = 11) in vec4 instanceParams;
         uniform mat4 viewProj;
-        uniform mat4 model;
-        uniform vec4 tint;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
         uniform vec3 ambient;
-        uniform float unlit;
-        uniform float emission;
         uniform vec3 fogCentre;
         uniform vec3 fogAxis;
         out vec4 shade;
         out float fogDistance;
         void main() {
-            vec4 world = model * vec4(vertexPosition, 1.0);
+            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
             gl_Position = viewProj * world;
-            vec3 n = normalize(mat3(model) * vertexNormal.xyz);
-            float selfLit = max(unlit, step(0.5, vertexNormal.w));
+            vec3 n = normalize(mat3(instanceModel) * vertexNormal.xyz);
+            float selfLit = max(instanceParams.x, step(0.5, vertexNormal.w));
             vec3 light = ambient + sunColor * max(dot(n, -sunDir), 0.0);
-            vec3 base = vertexColor.rgb * tint.rgb;
-            shade = vec4(mix(base * light, base, selfLit) + base * emission, vertexColor.a * tint.a);
+            vec3 base = vertexColor.rgb * instanceTint.rgb;
+            shade = vec4(mix(base * light, base, selfLit) + base * instanceParams.y, vertexColor.a * instanceTint.a);
             fogDistance = dot(world.xyz - fogCentre, fogAxis);
         }
         """;
@@ -54,7 +54,7 @@ public sealed unsafe class SceneShader : IDisposable
         """;
 
     private readonly Shader shader;
-    private readonly int locViewProj, locModel, locTint, locSunDir, locSunColor, locAmbient, locUnlit, locEmission;
+    private readonly int locViewProj, locSunDir, locSunColor, locAmbient;
     private readonly int locFogCentre, locFogAxis, locFogColor, locFogRange;
     private readonly int defMvp, defColor;
     private Matrix4x4 viewProj;
@@ -66,13 +66,9 @@ public sealed unsafe class SceneShader : IDisposable
         if (lit)
         {
             locViewProj = Loc("viewProj");
-            locModel = Loc("model");
-            locTint = Loc("tint");
             locSunDir = Loc("sunDir");
             locSunColor = Loc("sunColor");
             locAmbient = Loc("ambient");
-            locUnlit = Loc("unlit");
-            locEmission = Loc("emission");
             locFogCentre = Loc("fogCentre");
             locFogAxis = Loc("fogAxis");
             locFogColor = Loc("fogColor");
@@ -86,7 +82,7 @@ public sealed unsafe class SceneShader : IDisposable
         }
     }
 
-    /// <summary>False on the fallback path.</summary>
+    /// <summary>False on the fallback path: draw per object through SetObject instead of instances.</summary>
     public bool IsLit { get; }
 
     /// <summary>Compiles the world shader; on failure (or when asked) returns the unlit fallback.</summary>
@@ -105,11 +101,12 @@ public sealed unsafe class SceneShader : IDisposable
 
     private static bool SlotsMatch(Shader s)
     {
-        // the vertex arrays use raylib's fixed attribute slots; a driver that moved them would scramble vertices
+        // the vertex arrays feed fixed slots; a driver that moved them would scramble vertices
         int pos = Raylib.GetShaderLocationAttrib(s, "vertexPosition");
         int nor = Raylib.GetShaderLocationAttrib(s, "vertexNormal");
         int col = Raylib.GetShaderLocationAttrib(s, "vertexColor");
-        return pos == GpuMesh.PositionSlot && nor == GpuMesh.NormalSlot && col == GpuMesh.ColorSlot;
+        int model = Raylib.GetShaderLocationAttrib(s, "instanceModel");
+        return pos == GpuMesh.PositionSlot && nor == GpuMesh.NormalSlot && col == GpuMesh.ColorSlot && model == InstanceData.ModelSlot;
     }
 
     private int Loc(string name) => Raylib.GetShaderLocation(shader, name);
@@ -136,20 +133,11 @@ public sealed unsafe class SceneShader : IDisposable
         SetVec3(locFogRange, new Vector3(light.FogStart, light.FogEnd, light.FogOn ? 1f : 0f));
     }
 
-    /// <summary>Per draw: the object's matrix, its colour and whether it ignores light.</summary>
-    public void SetObject(in Matrix4x4 model, Vector4 tint, bool unlit, float emission)
+    /// <summary>Fallback path only: the object's matrix and colour as uniforms of raylib's default shader.</summary>
+    public void SetObject(in Matrix4x4 model, Vector4 tint)
     {
-        if (!IsLit)
-        {
-            Rlgl.SetUniformMatrix(defMvp, Matrix4x4.Transpose(model * viewProj));
-            SetVec4(defColor, tint);
-            return;
-        }
-        Rlgl.SetUniformMatrix(locModel, Matrix4x4.Transpose(model));
-        SetVec4(locTint, tint);
-        float u = unlit ? 1f : 0f;
-        Rlgl.SetUniform(locUnlit, &u, (int)ShaderUniformDataType.Float, 1);
-        Rlgl.SetUniform(locEmission, &emission, (int)ShaderUniformDataType.Float, 1);
+        Rlgl.SetUniformMatrix(defMvp, Matrix4x4.Transpose(model * viewProj));
+        SetVec4(defColor, tint);
     }
 
     public void End()

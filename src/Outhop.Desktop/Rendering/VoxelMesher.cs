@@ -152,7 +152,7 @@ public static class VoxelMesher
                     var dv3 = Vector3.Zero;
                     SetAxis(ref dv3, v, edges[v][iv + h] - edges[v][iv]);
                     var writer = color.A < 0.999f ? clear : opaque;
-                    writer.Quad(a * voxel + offset, du3 * voxel, dv3 * voxel, normal, color, emissive);
+                    writer.Quad(a * voxel + offset, du3 * voxel, dv3 * voxel, normal, color, emissive, FaceRange.Of(axis, sign));
                     iu += w;
                 }
             }

@@ -15,31 +15,38 @@ public sealed class WorldRenderer : IDisposable
     private readonly struct DrawItem
     {
         public readonly GpuMesh[] Meshes;
-        public readonly Matrix4x4 World;
-        public readonly Vector4 Tint;
-        public readonly bool Unlit;
-        public readonly float Emission;
+        public readonly int Serial;
+        public readonly int Mask;
         public readonly float Depth;
+        public readonly InstanceData Instance;
 
-        public DrawItem(GpuMesh[] meshes, in Matrix4x4 world, Vector4 tint, bool unlit, float emission, float depth)
+        public DrawItem(GpuMesh[] meshes, int serial, int mask, float depth, in InstanceData instance)
         {
             Meshes = meshes;
-            World = world;
-            Tint = tint;
-            Unlit = unlit;
-            Emission = emission;
+            Serial = serial;
+            Mask = mask;
             Depth = depth;
+            Instance = instance;
         }
     }
 
-    private static readonly Comparison<DrawItem> nearFirst = static (a, b) => a.Depth.CompareTo(b.Depth);
+    private readonly record struct Group(GpuMesh[] Meshes, int Mask, int First, int Count);
+
+    // same model and same visible sides together (one draw), nearest first inside a group
+    private static readonly Comparison<DrawItem> byModel = static (a, b) =>
+        a.Serial != b.Serial ? a.Serial.CompareTo(b.Serial) : a.Mask != b.Mask ? a.Mask.CompareTo(b.Mask) : a.Depth.CompareTo(b.Depth);
     private static readonly Comparison<DrawItem> farFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
     private readonly MeshCache cache = new();
     private readonly SceneShader shader;
-    private readonly DynamicBatch batch = new();
+    private readonly DynamicBatch shadows = new();
+    private readonly DynamicBatch effects = new();
+    private readonly InstanceBuffer instances = new();
     private readonly List<DrawItem> opaque = new();
     private readonly List<DrawItem> clear = new();
+    private readonly List<Group> opaqueGroups = new();
+    private readonly List<Group> clearGroups = new();
+    private int identity;
     private Vector3[] points = new Vector3[64];
     private float[] widths = new float[64];
     private float[] fractions = new float[64];
@@ -66,6 +73,11 @@ public sealed class WorldRenderer : IDisposable
         bool low = RenderSettings.LowQuality;
 
         Collect(view);
+        if (!low) AddShadows();
+        if (!low) AddParticles(view);
+        AddLines(view);
+        AddTrails(view);
+        BuildInstances();
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
@@ -74,29 +86,22 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.DisableColorBlend();
         shader.Begin(view, light);
 
-        foreach (var item in opaque) Draw(item);
+        DrawGroups(opaque, opaqueGroups);
 
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.DisableBackfaceCulling();
-        if (!low)
-        {
-            Rlgl.DisableDepthMask();
-            AddShadows();
-            DrawBatch();
-            Rlgl.EnableDepthMask();
-        }
+        Rlgl.DisableDepthMask();
+        DrawBatch(shadows);
+        Rlgl.EnableDepthMask();
 
         // see-through objects keep writing depth so a fading body hides its own far side
         Rlgl.EnableBackfaceCulling();
-        foreach (var item in clear) Draw(item);
+        DrawGroups(clear, clearGroups);
 
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        if (!low) AddParticles(view);
-        AddLines(view);
-        AddTrails(view);
-        DrawBatch();
+        DrawBatch(effects);
 
         shader.End();
         Rlgl.EnableDepthMask();
@@ -127,23 +132,44 @@ public sealed class WorldRenderer : IDisposable
             var mat = r.Material;
             var c = (mat?.Color ?? EColor.White) * r.Tint;
             if (c.A <= 0.001f) continue;
-            var tint = new Vector4(c.R, c.G, c.B, c.A);
-            bool unlit = mat?.Unlit ?? false;
-            float emission = mat?.Emission ?? 0f;
+            var instance = new InstanceData
+            {
+                Model = world,
+                Tint = new Vector4(c.R, c.G, c.B, c.A),
+                Params = new Vector4((mat?.Unlit ?? false) ? 1f : 0f, mat?.Emission ?? 0f, 0, 0),
+            };
             float depth = view.Depth(centre);
+            int mask = FaceRange.VisibleMask(world, view.Forward);
             stats.Meshes++;
-            if (c.A < 0.999f)
-            {
-                if (solid.Length > 0) clear.Add(new DrawItem(solid, world, tint, unlit, emission, depth));
-            }
-            else if (solid.Length > 0)
-            {
-                opaque.Add(new DrawItem(solid, world, tint, unlit, emission, depth));
-            }
-            if (seeThrough.Length > 0) clear.Add(new DrawItem(seeThrough, world, tint, unlit, emission, depth));
+            if (solid.Length > 0) (c.A < 0.999f ? clear : opaque).Add(new DrawItem(solid, model.Serial, mask, depth, instance));
+            if (seeThrough.Length > 0) clear.Add(new DrawItem(seeThrough, model.Serial, mask, depth, instance));
         }
-        opaque.Sort(nearFirst); // early depth rejection saves fill on a software rasteriser
+        opaque.Sort(byModel);
         clear.Sort(farFirst);
+    }
+
+    /// <summary>Lays the frame's instances out in draw order: the identity for world-space batches, solid groups, see-through objects.</summary>
+    private void BuildInstances()
+    {
+        instances.Clear();
+        identity = instances.Add(InstanceData.Identity);
+        Layout(opaque, opaqueGroups, merge: true);
+        Layout(clear, clearGroups, merge: false); // back to front matters more than draw count here
+        if (shader.IsLit) instances.Upload();
+    }
+
+    private void Layout(List<DrawItem> items, List<Group> groups, bool merge)
+    {
+        groups.Clear();
+        for (int i = 0; i < items.Count; i++)
+        {
+            var it = items[i];
+            int index = instances.Add(it.Instance);
+            if (merge && groups.Count > 0 && groups[^1].Meshes == it.Meshes && groups[^1].Mask == it.Mask)
+                groups[^1] = groups[^1] with { Count = groups[^1].Count + 1 };
+            else
+                groups.Add(new Group(it.Meshes, it.Mask, index, 1));
+        }
     }
 
     private static float MaxScale(in Matrix4x4 m)
@@ -154,24 +180,41 @@ public sealed class WorldRenderer : IDisposable
         return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 
-    private void Draw(in DrawItem item)
+    private void DrawGroups(List<DrawItem> items, List<Group> groups)
     {
-        shader.SetObject(item.World, item.Tint, item.Unlit, item.Emission);
-        foreach (var m in item.Meshes)
+        if (!shader.IsLit)
         {
-            m.Draw();
-            stats.DrawCalls++;
-            stats.Triangles += m.IndexCount / 3;
+            foreach (var it in items) DrawOneByOne(it);
+            return;
+        }
+        foreach (var g in groups)
+        {
+            foreach (var m in g.Meshes)
+            {
+                var (indices, calls) = m.Draw(g.Mask, instances, g.First, g.Count);
+                stats.DrawCalls += calls;
+                stats.Triangles += indices / 3 * g.Count;
+            }
         }
     }
 
-    private void DrawBatch()
+    private void DrawOneByOne(in DrawItem it)
+    {
+        shader.SetObject(it.Instance.Model, it.Instance.Tint);
+        foreach (var m in it.Meshes)
+        {
+            var (indices, calls) = m.Draw(it.Mask);
+            stats.DrawCalls += calls;
+            stats.Triangles += indices / 3;
+        }
+    }
+
+    private void DrawBatch(DynamicBatch batch)
     {
         if (batch.IsEmpty) return;
         stats.DynamicVertices += batch.VertexCount;
-        stats.DrawCalls += batch.ChunkCount;
-        shader.SetObject(Matrix4x4.Identity, Vector4.One, unlit: false, emission: 0f);
-        batch.DrawAndClear();
+        if (!shader.IsLit) shader.SetObject(Matrix4x4.Identity, Vector4.One);
+        stats.DrawCalls += batch.DrawAndClear(shader.IsLit ? instances : null, identity);
     }
 
     private void AddShadows()
@@ -190,7 +233,7 @@ public sealed class WorldRenderer : IDisposable
             float k = 1f / (1f + height * 0.6f);
             float radius = r.ShadowSize * 0.5f * (0.6f + 0.4f * k);
             float alpha = 0.38f * k * r.Tint.A;
-            batch.Disc(new Vector3(centre.X, y + 0.012f, centre.Z), radius, new EColor(0, 0, 0, alpha), EColor.Clear, 20);
+            shadows.Disc(new Vector3(centre.X, y + 0.012f, centre.Z), radius, new EColor(0, 0, 0, alpha), EColor.Clear, 20);
             stats.Shadows++;
         }
     }
@@ -207,7 +250,7 @@ public sealed class WorldRenderer : IDisposable
                 var (c, size) = ps.Look(p);
                 if (c.A <= 0.004f || size <= 0f) continue;
                 if (!view.SphereVisible(p.Position, size)) continue;
-                batch.Cube(p.Position, size, c * tint, unlit, view.Forward);
+                effects.Cube(p.Position, size, c * tint, unlit, view.Forward);
                 stats.Particles++;
             }
         }
@@ -263,7 +306,7 @@ public sealed class WorldRenderer : IDisposable
     private void EmitStrip(in RenderView view, int n, bool unlit)
     {
         StripBuilder.Build(points.AsSpan(0, n), widths.AsSpan(0, n), view.Forward, view.Right, left, right);
-        batch.Strip(left.AsSpan(0, n), right.AsSpan(0, n), colors.AsSpan(0, n), unlit);
+        effects.Strip(left.AsSpan(0, n), right.AsSpan(0, n), colors.AsSpan(0, n), unlit);
     }
 
     private void Ensure(int n)
@@ -281,7 +324,9 @@ public sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         cache.Dispose();
-        batch.Dispose();
+        shadows.Dispose();
+        effects.Dispose();
+        instances.Dispose();
         shader.Dispose();
     }
 }
