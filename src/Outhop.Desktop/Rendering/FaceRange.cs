@@ -30,9 +30,17 @@ public readonly record struct FaceRange(int Direction, int Start, int Count)
         float x = model.M11 * viewForward.X + model.M12 * viewForward.Y + model.M13 * viewForward.Z;
         float y = model.M21 * viewForward.X + model.M22 * viewForward.Y + model.M23 * viewForward.Z;
         float z = model.M31 * viewForward.X + model.M32 * viewForward.Y + model.M33 * viewForward.Z;
-        mask |= x > 0 ? 1 << 0 : x < 0 ? 1 << 1 : 3;
-        mask |= y > 0 ? 1 << 2 : y < 0 ? 1 << 3 : 12;
-        mask |= z > 0 ? 1 << 4 : z < 0 ? 1 << 5 : 48;
+        mask |= Sides(x, 0);
+        mask |= Sides(y, 2);
+        mask |= Sides(z, 4);
         return mask;
+    }
+
+    private static int Sides(float towardView, int negativeBit)
+    {
+        const float edgeOn = 1e-4f; // seen edge-on: keep both, rounding must not drop a face
+        if (towardView > edgeOn) return 1 << negativeBit;
+        if (towardView < -edgeOn) return 1 << (negativeBit + 1);
+        return 3 << negativeBit;
     }
 }

@@ -232,7 +232,7 @@ public sealed class WorldRenderer : IDisposable
             // higher up the shadow shrinks and fades, which sells a hop better than a fixed disc
             float k = 1f / (1f + height * 0.6f);
             float radius = r.ShadowSize * 0.5f * (0.6f + 0.4f * k);
-            float alpha = 0.38f * k * r.Tint.A;
+            float alpha = 0.42f * k * r.Tint.A;
             shadows.Disc(new Vector3(centre.X, y + 0.012f, centre.Z), radius, new EColor(0, 0, 0, alpha), EColor.Clear, 20);
             stats.Shadows++;
         }

@@ -22,11 +22,12 @@ public static class DemoScene
     // rows from the back of the view to the far end; z is the row index
     private static readonly Row[] rows =
     {
+        Row.Grass, Row.Grass, Row.Grass, Row.Grass,
         Row.Grass, Row.Grass, Row.Grass, Row.Grass, Row.Grass, Row.Grass, Row.Road, Row.Grass,
         Row.Water, Row.Grass, Row.Grass, Row.Road, Row.Grass, Row.Grass, Row.Grass, Row.Grass, Row.Grass,
     };
 
-    private const int FirstRow = -4;
+    private const int FirstRow = -8;
 
     private static readonly (int X, int Z)[] trees =
     {
@@ -107,7 +108,7 @@ public static class DemoScene
         var r = body.AddComponent<MeshRenderer>();
         r.Model = DemoModels.Hopper;
         r.CastsBlobShadow = true;
-        r.ShadowSize = 0.8f;
+        r.ShadowSize = 1f;
         hopper.Body = body.Transform;
         hopper.HopSound = DemoSounds.Hop();
         root.AddComponent<AudioSource>().Volume = 0.6f;

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Outhop.Desktop.Input;
+using Outhop.Engine;
+using Outhop.Engine.Input;
+
+namespace Outhop.Desktop.Tests.Input;
+
+public sealed class KeyboardPadTests : IDisposable
+{
+    private readonly KeyboardPad pad;
+    private readonly HashSet<Key> held = new();
+
+    public KeyboardPadTests()
+    {
+        Runtime.Reset();
+        pad = new KeyboardPad(new InputDevice("Keyboard"));
+        Controller.Attach(pad.Device);
+    }
+
+    public void Dispose() => Runtime.Reset();
+
+    private void Frame(params Key[] pressedSinceLastFrame)
+    {
+        pad.Update(held.Contains, pressedSinceLastFrame);
+        Runtime.Frame(Time.FixedHeadlessStep);
+    }
+
+    [Theory]
+    [InlineData(Key.Up, 0, 1)]
+    [InlineData(Key.W, 0, 1)]
+    [InlineData(Key.S, 0, -1)]
+    [InlineData(Key.Left, -1, 0)]
+    [InlineData(Key.D, 1, 0)]
+    public void A_tap_released_before_the_frame_still_presses_the_dpad_once(Key key, float x, float y)
+    {
+        Frame(key); // pressed and already up again: only the press queue saw it
+
+        Assert.True(pad.Device.DPad.WasPressed);
+        Assert.Equal(new Vector2(x, y), pad.Device.DPad.Value);
+
+        Frame();
+        Assert.False(pad.Device.DPad.WasPressed);
+        Assert.False(pad.Device.DPad.IsPressed);
+    }
+
+    [Fact]
+    public void A_held_key_stays_pressed_and_is_released_when_let_go()
+    {
+        held.Add(Key.Right);
+        Frame(Key.Right);
+        Frame();
+        Assert.True(pad.Device.DPad.IsPressed);
+        Assert.False(pad.Device.DPad.WasPressed);
+
+        held.Clear();
+        Frame();
+        Assert.True(pad.Device.DPad.WasReleased);
+    }
+
+    [Theory]
+    [InlineData(Key.Space, "Action4")]
+    [InlineData(Key.Escape, "Back")]
+    [InlineData(Key.Enter, "Start")]
+    public void Buttons_come_from_their_keys_even_when_tapped(Key key, string button)
+    {
+        Frame(key);
+        var b = button switch { "Action4" => pad.Device.Action4, "Back" => pad.Device.Back, _ => pad.Device.Start };
+        Assert.True(b.WasPressed);
+        Assert.False(pad.Device.Action1.WasPressed);
+    }
+
+    [Fact]
+    public void Every_engine_key_comes_from_exactly_one_device_key()
+    {
+        var engine = KeyBindings.Keys.Select(k => k.Engine).ToList();
+        Assert.Equal(engine.Count, engine.Distinct().Count());
+        Assert.Equal(KeyBindings.Keys.Length, KeyBindings.Keys.Select(k => k.Device).Distinct().Count());
+        Assert.DoesNotContain(Key.None, engine);
+    }
+}
