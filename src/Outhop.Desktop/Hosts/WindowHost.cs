@@ -11,6 +11,7 @@ using Outhop.Engine.Hosting;
 using Outhop.Engine.Logging;
 using Outhop.Engine.Mathematics;
 using Outhop.Engine.Rendering;
+using Outhop.Engine.Services;
 using Outhop.Engine.UI;
 using Outhop.Game.Boot;
 using Raylib_cs;
@@ -141,8 +142,8 @@ public sealed class WindowHost
             if (stalled || dt <= 0f) dt = StallStep;
             stalled = false;
             long t0 = Stopwatch.GetTimestamp();
+            MainThreadQueue.Drain(); // network replies land before the updates that wait for them
             Runtime.Frame(Math.Min(dt, Time.MaxDeltaTime));
-            DrainMainThreadQueue();
             long t1 = Stopwatch.GetTimestamp();
 
             capture.CaptureRequested(renderer, h);
@@ -171,11 +172,6 @@ public sealed class WindowHost
         }
         if (options.Measure) Report(renderer, clock.Elapsed.TotalSeconds - measureStart);
         return 0;
-    }
-
-    private static void DrainMainThreadQueue()
-    {
-        // services post their results here; lands with the services work
     }
 
     private void SaveScreenshots()
