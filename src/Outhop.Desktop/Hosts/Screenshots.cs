@@ -16,6 +16,20 @@ public static class Screenshots
         return ok && File.Exists(path);
     }
 
+    /// <summary>
+    /// raylib writes F12 screenshots as screenshotNNN.png into the working directory, restarting at 000
+    /// each run; the host keeps the working directory in the player's screenshot folder and gives each a
+    /// time-stamped name so no earlier one is overwritten. Returns the new name, or null.
+    /// </summary>
+    public static string? FileKeyScreenshot(string directory, DateTime now)
+    {
+        var latest = new DirectoryInfo(directory).GetFiles("screenshot*.png").OrderByDescending(f => f.LastWriteTimeUtc).FirstOrDefault();
+        if (latest is null) return null;
+        var name = Path.Combine(directory, $"outhop-{now:yyyyMMdd-HHmmss-fff}.png");
+        File.Move(latest.FullName, name, overwrite: false);
+        return name;
+    }
+
     /// <summary>Numbered file for screenshot sequences: DIR/frame-000060.png.</summary>
     public static string SequencePath(string dir, int frame) => Path.Combine(dir, $"frame-{frame:D6}.png");
 }

@@ -27,8 +27,10 @@ public sealed class SmokeScript
         s.Key(40, KeyboardKey.Up);
         s.Key(60, KeyboardKey.D);
         s.Key(75, KeyboardKey.Space);
-        s.Drag(90, new Vector2(0.45f, 0.7f), new Vector2(0.45f, 0.52f), 6);
+        // at the left, clear of any menu button in the middle, so the drag stays a swipe
+        s.Drag(90, new Vector2(0.2f, 0.72f), new Vector2(0.2f, 0.55f), 6);
         s.Key(110, KeyboardKey.Left);
+        s.Key(120, KeyboardKey.P); // the demo's snapshot: a camera rendering on demand into a HUD picture
         // the demo's sound button sits in the top-right corner
         s.Click(130, new Vector2(0.955f, 0.075f));
         s.Key(150, KeyboardKey.Up);

@@ -26,14 +26,18 @@ public sealed class WindowHost
 {
     private const float StallStep = 1f / 60f;
 
-    private readonly WindowOptions options;
+    private WindowOptions options;
     private readonly FrameStats frameTimes = new();
     private readonly FrameStats updateTimes = new();
     private readonly FrameStats drawTimes = new();
     private readonly FrameStats presentTimes = new();
     private readonly FocusTracker focus = new();
     private int framesDrawn;
+    private int oneShotsPlayed;
+    private bool audioReady;
     private string? screenshotSaved;
+
+    private string? screenshotFolder;
 
     private WindowHost(WindowOptions options) => this.options = options;
 
@@ -41,12 +45,14 @@ public sealed class WindowHost
 
     private int Run(CommandLine cl, IReadOnlyList<string> args)
     {
+        options = options.WithFullPaths(); // the working directory moves to the screenshot folder below
         Runtime.Reset();
         Runtime.Headless = false;
         Rng.Seed(options.Seed);
         PlatformSetup.Install(cl, args, headless: false);
-        GameBoot.Install();
+        // the stress run measures the renderer alone, without the game's menus on top
         if (options.Stress) Game.Demo.StressScene.Register();
+        else GameBoot.Install();
         string scene = options.Stress ? Game.Demo.StressScene.Name : options.Scene ?? GameBoot.FirstScene;
         if (!SceneManager.IsRegistered(scene))
         {
@@ -55,6 +61,7 @@ public sealed class WindowHost
         }
 
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        UseScreenshotFolder(); // raylib takes its base path from the working directory when the window opens
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(options.Width, options.Height, "Outhop");
         if (!Raylib.IsWindowReady())
@@ -65,6 +72,7 @@ public sealed class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's back key
         Raylib.SetWindowMinSize(480, 270);
         Raylib.SetTargetFPS(options.Measure ? 0 : 60);
+        UpdateScreen();
 
         int code;
         var renderer = new WorldRenderer(options.Unlit);
@@ -88,6 +96,8 @@ public sealed class WindowHost
         {
             Runtime.ApplicationQuit();
             PlatformSetup.Shutdown();
+            audioReady = sound.IsReady;
+            oneShotsPlayed = sound.OneShotsPlayed;
             sound.Dispose();
             capture.Dispose();
             ui.Dispose();
@@ -121,12 +131,7 @@ public sealed class WindowHost
                     break;
             }
 
-            int w = Math.Max(1, Raylib.GetRenderWidth()), h = Math.Max(1, Raylib.GetRenderHeight());
-            Screen.Width = w;
-            Screen.Height = h;
-            Screen.Dpi = Raylib.GetWindowScaleDPI().X * 96f;
-            foreach (var cam in RenderRegistry.Cameras)
-                if (!cam.FixedAspect) cam.Aspect = w / (float)h;
+            var (w, h) = UpdateScreen();
 
             var pointerScale = new Vector2(w / (float)Math.Max(1, Raylib.GetScreenWidth()), h / (float)Math.Max(1, Raylib.GetScreenHeight()));
             input.Sample(pointerScale);
@@ -135,6 +140,9 @@ public sealed class WindowHost
                 Raylib.ToggleBorderlessWindowed();
                 stalled = true;
             }
+            if (input.ScreenshotTaken && screenshotFolder is not null &&
+                Screenshots.FileKeyScreenshot(screenshotFolder, DateTime.Now) is { } saved)
+                Log.Info($"window: screenshot saved as {saved}");
             smoke?.Apply(framesDrawn, input, new Vector2(w, h));
 
             float dt = Raylib.GetFrameTime();
@@ -174,6 +182,34 @@ public sealed class WindowHost
         return 0;
     }
 
+    /// <summary>The window's size for the engine (and the cameras' aspect) before anything reads it.</summary>
+    private static (int W, int H) UpdateScreen()
+    {
+        int w = Math.Max(1, Raylib.GetRenderWidth()), h = Math.Max(1, Raylib.GetRenderHeight());
+        Screen.Width = w;
+        Screen.Height = h;
+        Screen.Dpi = Raylib.GetWindowScaleDPI().X * 96f;
+        foreach (var cam in RenderRegistry.Cameras)
+            if (!cam.FixedAspect) cam.Aspect = w / (float)h;
+        return (w, h);
+    }
+
+    private void UseScreenshotFolder()
+    {
+        if (PlatformSetup.Locations is not { } where) return;
+        try
+        {
+            var dir = Path.Combine(where.DataDirectory, "screenshots");
+            Directory.CreateDirectory(dir);
+            Directory.SetCurrentDirectory(dir); // where raylib's own F12 screenshot lands
+            screenshotFolder = dir;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"window: no screenshot folder ({ex.Message}); F12 saves into {Environment.CurrentDirectory}");
+        }
+    }
+
     private void SaveScreenshots()
     {
         if (options.ScreenshotEvery > 0 && framesDrawn % options.ScreenshotEvery == 0)
@@ -205,7 +241,7 @@ public sealed class WindowHost
             ["culled"] = s.Culled,
             ["drawCalls"] = s.DrawCalls,
             ["triangles"] = s.Triangles,
-            ["boxesInView"] = Game.Demo.StressScene.BoxesInView,
+            ["boxesDrawn"] = s.Boxes,
             ["lit"] = renderer.IsLit,
             ["lowQuality"] = RenderSettings.LowQuality,
         };
@@ -228,6 +264,7 @@ public sealed class WindowHost
             ["screenshot"] = screenshotSaved ?? "",
             ["exceptions"] = Runtime.ExceptionCount,
             ["lit"] = renderer.IsLit,
+            ["audio"] = audioReady ? $"{oneShotsPlayed} one-shots" : "silent",
             ["meanFrameMs"] = Math.Round(frameTimes.Mean, 2),
         };
         Console.WriteLine(JsonSerializer.Serialize(report));

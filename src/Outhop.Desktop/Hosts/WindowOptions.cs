@@ -68,6 +68,14 @@ public sealed record WindowOptions
         }, null);
     }
 
+    /// <summary>The same options with file paths made absolute against today's working directory.</summary>
+    public WindowOptions WithFullPaths() => this with
+    {
+        Screenshot = Screenshot is null ? null : Path.GetFullPath(Screenshot),
+        ScreenshotDir = ScreenshotDir is null ? null : Path.GetFullPath(ScreenshotDir),
+        DataDir = DataDir is null ? null : Path.GetFullPath(DataDir),
+    };
+
     private static bool TryParseSize(string s, out int w, out int h)
     {
         w = h = 0;

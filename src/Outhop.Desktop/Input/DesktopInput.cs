@@ -34,6 +34,9 @@ public sealed class DesktopInput
     /// <summary>F11 or Alt+Enter went down this frame.</summary>
     public bool FullscreenRequested { get; private set; }
 
+    /// <summary>F12 went down: raylib has already saved its own screenshot of the last frame.</summary>
+    public bool ScreenshotTaken { get; private set; }
+
     /// <summary>Reads the devices; pointerScale maps raylib's mouse position to render pixels.</summary>
     public void Sample(Vector2 pointerScale)
     {
@@ -45,6 +48,7 @@ public sealed class DesktopInput
     private void SampleKeys()
     {
         FullscreenRequested = false;
+        ScreenshotTaken = false;
         pressedEngine.Clear();
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
@@ -55,6 +59,7 @@ public sealed class DesktopInput
                 FullscreenRequested = true;
                 continue; // the game never sees the window's own keys
             }
+            if (dk == KeyBindings.Screenshot) ScreenshotTaken = true;
             var ek = KeyBindings.ToEngine(dk);
             if (ek == Key.None) continue;
             pressedEngine.Add(ek);

@@ -53,6 +53,9 @@ public static class KeyBindings
     /// <summary>Window keys the host keeps for itself: borderless fullscreen on F11 or Alt+Enter.</summary>
     public const KeyboardKey Fullscreen = KeyboardKey.F11;
 
+    /// <summary>raylib itself saves a screenshot on F12; the host only names and files it.</summary>
+    public const KeyboardKey Screenshot = KeyboardKey.F12;
+
     private static readonly Dictionary<KeyboardKey, Key> toEngine = BuildLookup();
 
     public static Key ToEngine(KeyboardKey key) => toEngine.TryGetValue(key, out var k) ? k : Key.None;

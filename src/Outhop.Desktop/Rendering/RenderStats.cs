@@ -4,6 +4,9 @@ namespace Outhop.Desktop.Rendering;
 public struct RenderStats
 {
     public int Meshes;
+
+    /// <summary>Voxel boxes of the models drawn (partly or wholly in view).</summary>
+    public int Boxes;
     public int Culled;
     public int DrawCalls;
     public int Triangles;

@@ -141,6 +141,7 @@ public sealed class WorldRenderer : IDisposable
             float depth = view.Depth(centre);
             int mask = FaceRange.VisibleMask(world, view.Forward);
             stats.Meshes++;
+            stats.Boxes += model.Boxes.Count;
             if (solid.Length > 0) (c.A < 0.999f ? clear : opaque).Add(new DrawItem(solid, model.Serial, mask, depth, instance));
             if (seeThrough.Length > 0) clear.Add(new DrawItem(seeThrough, model.Serial, mask, depth, instance));
         }

@@ -20,6 +20,7 @@ public sealed class DemoHud : Component
     private UIImage? soundIcon;
     private UIButton? soundButton;
     private UIRect? hopsRect;
+    private UIRect? hintRect;
     private int shownHops = -1;
     private float pop;
 
@@ -83,13 +84,19 @@ public sealed class DemoHud : Component
         ring.FillMethod = FillMethod.Radial;
         hud.clock = ring;
 
-        var hint = Element("Hint", root, 0.5f, 1f, 1240, 72, 0, -28);
+        var hint = Element("Hint", root, 0.5f, 1f, 0, 72, 0, -28);
+        // across the bottom with a margin, so narrow windows wrap the hint instead of cutting it
+        hint.AnchorMin = new Vector2(0.06f, 1f);
+        hint.AnchorMax = new Vector2(0.94f, 1f);
+        hud.hintRect = hint;
         var hintPanel = hint.AddComponent<UIImage>();
         hintPanel.Color = Shade.WithAlpha(0.35f);
         hintPanel.CornerRadius = 36;
-        var hintText = Element("HintText", hint.GameObject, 0f, 0f, 0, 0).Stretch(8).AddComponent<UIText>();
-        hintText.Text = "Arrows / WASD hop   ·   Space forward   ·   drag to swipe   ·   F11 fullscreen";
+        var hintText = Element("HintText", hint.GameObject, 0f, 0f, 0, 0).Stretch(6).AddComponent<UIText>();
+        hintText.Text = "Arrows / WASD hop   ·   Space forward   ·   drag to swipe   ·   P photo   ·   F11 fullscreen";
         hintText.FontSize = 34;
+        hintText.WordWrap = true;
+        DemoPhoto.Build(root, hopper.Transform);
         return hud;
     }
 
@@ -126,5 +133,6 @@ public sealed class DemoHud : Component
         // the number pops when it changes, then settles
         pop = MathF.Max(0f, pop - Time.DeltaTime * 5f);
         if (hopsRect is not null) hopsRect.Scale = 1f + 0.18f * pop;
+        if (hintRect is not null) hintRect.Size = new Vector2(0, Screen.CanvasWidth < 1700 ? 112 : 72); // room for a second line
     }
 }

@@ -64,7 +64,7 @@ public static class StressScene
         var centre = new Vector3((Columns - 1) * Spacing / 2, 0, (Rows - 1) * Spacing / 2);
         cam.Transform.SetPositionAndRotation(centre - Vector3.Transform(Vector3.UnitZ, rot) * 30f, rot);
         var camera = cam.AddComponent<Camera>();
-        camera.OrthographicSize = 6.2f;
+        camera.OrthographicSize = 7f;
         camera.BackgroundColor = DemoPalette.Sky;
     }
 
