@@ -30,6 +30,8 @@ public sealed unsafe class CameraCapture : IDisposable
             var bytes = new byte[img.Width * img.Height * 4];
             new ReadOnlySpan<byte>(img.Data, bytes.Length).CopyTo(bytes);
             Raylib.UnloadImage(img);
+            // blending leaves partial alpha where smoke and shadows were drawn; a photo is opaque
+            for (int i = 3; i < bytes.Length; i += 4) bytes[i] = 255;
             cam.LastImage = bytes;
             cam.LastImageWidth = w;
             cam.LastImageHeight = h;

@@ -36,7 +36,6 @@ public sealed class WindowHost
     private int oneShotsPlayed;
     private bool audioReady;
     private string? screenshotSaved;
-
     private string? screenshotFolder;
 
     private WindowHost(WindowOptions options) => this.options = options;
@@ -57,6 +56,7 @@ public sealed class WindowHost
         if (!SceneManager.IsRegistered(scene))
         {
             Console.Error.WriteLine($"outhop: there is no scene named '{scene}'");
+            PlatformSetup.Shutdown();
             return 2;
         }
 
@@ -67,6 +67,7 @@ public sealed class WindowHost
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("outhop: the window could not be opened (no usable OpenGL 3.3 display)");
+            PlatformSetup.Shutdown();
             return 3;
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's back key
@@ -254,7 +255,8 @@ public sealed class WindowHost
         {
             if (options.Screenshot is not null && screenshotSaved is null)
                 Log.Warn("window: the screenshot was not saved (the window closed early?)");
-            return Runtime.ExceptionCount == 0 ? 0 : 1;
+            // a player closing the window is a clean exit; scripted runs report what threw
+            return options.Frames == 0 || Runtime.ExceptionCount == 0 ? 0 : 1;
         }
         bool shot = screenshotSaved is not null && new FileInfo(screenshotSaved).Length > 0;
         var report = new Dictionary<string, object>

@@ -6,9 +6,9 @@ using EColor = Outhop.Engine.Rendering.Color;
 namespace Outhop.Desktop.Rendering;
 
 /// <summary>
-/// Draws the engine's render model from one camera: solid meshes front to back, blob shadows,
-/// see-through meshes back to front, then particles, lines and trails. Nothing is meshed per frame
-/// except the small dynamic batch.
+/// Draws the engine's render model from one camera: solid meshes (one instanced draw per model and
+/// set of visible sides), blob shadows, see-through meshes back to front, then particles, lines and
+/// trails. Nothing is meshed per frame except the small dynamic batches.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
