@@ -11,7 +11,7 @@ public sealed class DemoCamera : Component
     public const float Pitch = 55f;
     public const float Yaw = 17f;
     public const float Size = 5f;
-    public const float LookAhead = 2.5f;
+    public const float LookAhead = 3.5f; // the player sits low on the screen with most rows ahead
 
     private float focusZ;
 

@@ -74,7 +74,7 @@ public sealed class DemoHopper : Component, ITouchGestureListener
     private void Hop(int dx, int dz)
     {
         int nx = Math.Clamp(CellX + dx, 0, 9);
-        int nz = Math.Clamp(CellZ + dz, -2, 12);
+        int nz = Math.Clamp(CellZ + dz, -2, 16);
         if (Blocked.Contains((nx, nz))) (nx, nz) = (CellX, CellZ); // bump in place
         from = new Vector3(CellX, 0, CellZ);
         to = new Vector3(nx, 0, nz);

@@ -25,13 +25,14 @@ public static class DemoScene
         Row.Grass, Row.Grass, Row.Grass, Row.Grass,
         Row.Grass, Row.Grass, Row.Grass, Row.Grass, Row.Grass, Row.Grass, Row.Road, Row.Grass,
         Row.Water, Row.Grass, Row.Grass, Row.Road, Row.Grass, Row.Grass, Row.Grass, Row.Grass, Row.Grass,
+        Row.Grass, Row.Road, Row.Grass, Row.Grass, Row.Grass, Row.Grass,
     };
 
     private const int FirstRow = -8;
 
     private static readonly (int X, int Z)[] trees =
     {
-        (-2, -1), (11, -2), (-1, 1), (10, 1), (0, 3), (8, 3), (-2, 5), (12, 6), (1, 6), (9, 9), (-1, 9), (3, 10), (11, 12), (6, 12),
+        (-2, -1), (11, -2), (-1, 1), (10, 1), (0, 3), (8, 3), (-2, 5), (12, 6), (1, 6), (9, 9), (-1, 9), (3, 10), (11, 12), (6, 12), (2, 13), (8, 13), (-1, 16), (5, 16), (10, 17),
     };
 
     public static void Register() => SceneManager.Register(Name, Build);
@@ -74,6 +75,8 @@ public static class DemoScene
         car.AddComponent<DemoMover>().Speed = 2.6f;
         var truckLane = Prop("Car", DemoModels.Car, new Vector3(8, 0, 7), 180, shadow: true, size: 1.9f);
         truckLane.AddComponent<DemoMover>().Speed = -1.8f;
+        var farLane = Prop("Car", DemoModels.Car, new Vector3(4, 0, 14), 0, shadow: true, size: 1.9f);
+        farLane.AddComponent<DemoMover>().Speed = 3.2f;
         var log = Prop("Log", DemoModels.Log, new Vector3(3, 0, 4), 0, shadow: false);
         var drift = log.AddComponent<DemoMover>();
         drift.Speed = 0.7f;
