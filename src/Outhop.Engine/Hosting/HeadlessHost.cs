@@ -35,6 +35,7 @@ public sealed class HeadlessHost
     public void Step()
     {
         BeforeEachFrame?.Invoke();
+        Services.MainThreadQueue.Drain();
         watch.Restart();
         Runtime.Frame(Time.FixedHeadlessStep);
         watch.Stop();
