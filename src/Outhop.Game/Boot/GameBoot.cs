@@ -12,6 +12,7 @@ public static class GameBoot
     {
         Demo.DemoScene.Register();
         Audio.SoundRig.Install();
+        World.WorldScenes.Register();
         PersistentRoot.Build();
     }
 

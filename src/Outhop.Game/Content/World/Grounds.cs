@@ -1,0 +1,185 @@
+using Outhop.Engine.Rendering;
+
+namespace Outhop.Game.Content.World;
+
+/// <summary>
+/// The ground blocks of the rows: a slab one row deep reaching a little past the scenery margins,
+/// its top in the kind's colour, the margins a shade darker, earth below and a darker edge at the ends.
+/// Grassy kinds come in a few variants with scattered tufts, patches and flowers.
+/// </summary>
+internal static class Grounds
+{
+    // voxel columns: slab −6.5..15.5, playfield −0.5..9.5; the top face is at local y 0.5
+    private const int slabLeft = -65;
+    private const int slabRight = 155;
+    private const int playLeft = -5;
+    private const int playRight = 95;
+    private const int bottom = -5;
+    private const int top = 5;
+    private const int edge = 2;
+    private const float marginShade = 0.88f;
+
+    private delegate void Details(VoxelModel.Builder b, int variant);
+
+    private static VoxelModel slab(string id, Color surface, Color earth, int surfaceTop = top, Details? details = null, int variant = 0)
+    {
+        var b = VoxelModel.Create($"ground-{id}-{variant}");
+        var margin = surface.Shade(marginShade);
+        b.Span(slabLeft, bottom, -5, slabRight, surfaceTop - 2, 5, earth);
+        b.Span(slabLeft, surfaceTop - 2, -5, playLeft, surfaceTop, 5, margin);
+        b.Span(playLeft, surfaceTop - 2, -5, playRight, surfaceTop, 5, surface);
+        b.Span(playRight, surfaceTop - 2, -5, slabRight, surfaceTop, 5, margin);
+        details?.Invoke(b, variant);
+        b.Span(slabLeft, bottom, -5, slabLeft + edge, surfaceTop, 5, earth.Shade(0.7f));
+        b.Span(slabRight - edge, bottom, -5, slabRight, surfaceTop, 5, earth.Shade(0.7f));
+        return b.Build();
+    }
+
+    private static VoxelModel[] variants(int count, Func<int, VoxelModel> make)
+    {
+        var list = new VoxelModel[count];
+        for (int i = 0; i < count; i++) list[i] = make(i);
+        return list;
+    }
+
+    /// <summary>n single-voxel bits on the top face, in colours picked from the list.</summary>
+    private static void sprinkle(VoxelModel.Builder b, int seed, int n, Color[] colours, bool raised, int surfaceTop = top)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            int x = slabLeft + edge + Voxels.Hash(seed, i * 3, slabRight - slabLeft - 2 * edge);
+            int z = -5 + Voxels.Hash(seed, i * 3 + 1, 10);
+            var c = colours[Voxels.Hash(seed, i * 3 + 2, colours.Length)];
+            int y = raised ? surfaceTop : surfaceTop - 1;
+            b.Span(x, y, z, x + 1, y + 1, z + 1, c);
+        }
+    }
+
+    /// <summary>n flat patches of w × d on the top face.</summary>
+    private static void patches(VoxelModel.Builder b, int seed, int n, int w, int d, Color c, int surfaceTop = top)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            int x = slabLeft + edge + Voxels.Hash(seed, i * 2, slabRight - slabLeft - 2 * edge - w);
+            int z = -5 + Voxels.Hash(seed, i * 2 + 1, 10 - d + 1);
+            b.Span(x, surfaceTop - 1, z, x + w, surfaceTop, z + d, c);
+        }
+    }
+
+    private static Color H(string hex) => Color.Hex(hex);
+
+    public static readonly VoxelModel[] Woods = variants(4, v => slab("woods", Palette.WoodsGrass, Palette.Earth, details: (b, i) =>
+    {
+        patches(b, 100 + i, 6, 3, 2, H("#68b552"));
+        sprinkle(b, 200 + i, 26, new[] { H("#86d66c"), H("#62b04e"), Palette.LeavesLight }, raised: true);
+    }, variant: v));
+
+    public static readonly VoxelModel[] Camp = variants(3, v => slab("camp", Palette.WoodsGrass, Palette.Earth, details: (b, i) =>
+    {
+        patches(b, 300 + i, 5, 4, 3, H("#9a7a4e"));
+        patches(b, 310 + i, 4, 2, 2, H("#68b552"));
+        sprinkle(b, 320 + i, 18, new[] { H("#86d66c"), H("#62b04e") }, raised: true);
+    }, variant: v));
+
+    public static readonly VoxelModel[] Graveyard = variants(4, v => slab("graveyard", Palette.GraveGrass, Palette.GraveDirt, details: (b, i) =>
+    {
+        patches(b, 400 + i, 7, 3, 3, Palette.Moss);
+        patches(b, 410 + i, 4, 2, 2, H("#5f5442"));
+        sprinkle(b, 420 + i, 20, new[] { H("#8a8f5a"), H("#7c8a62"), Palette.Moss }, raised: true);
+    }, variant: v));
+
+    /// <summary>The fence row: graveyard grass with a gravel strip under the fence line.</summary>
+    public static readonly VoxelModel[] GraveFence = variants(2, v => slab("gravefence", Palette.GraveGrass, Palette.GraveDirt, details: (b, i) =>
+    {
+        b.Span(slabLeft, top - 1, -2, slabRight, top, 2, H("#8b8778"));
+        sprinkle(b, 430 + i, 30, new[] { H("#a5a192"), H("#767263") }, raised: false);
+        patches(b, 440 + i, 4, 3, 2, Palette.Moss);
+    }, variant: v));
+
+    public static readonly VoxelModel[] Clearing = variants(4, v => slab("clearing", Palette.Meadow, Palette.Earth, details: (b, i) =>
+    {
+        patches(b, 500 + i, 5, 3, 2, H("#84c862"));
+        sprinkle(b, 510 + i, 22, new[] { H("#a3e07c"), H("#7cc45a") }, raised: true);
+        sprinkle(b, 520 + i, 12, new[] { Palette.FlowerYellow, Palette.FlowerPink, Palette.FlowerWhite }, raised: true);
+    }, variant: v));
+
+    public static readonly VoxelModel[] PoleGrass = variants(3, v => slab("polegrass", Palette.WoodsGrass, Palette.Earth, details: (b, i) =>
+    {
+        // a worn track where the line ran
+        b.Span(slabLeft, top - 1, -1, slabRight, top, 1, H("#8fa85a"));
+        sprinkle(b, 600 + i, 22, new[] { H("#86d66c"), H("#62b04e") }, raised: true);
+    }, variant: v));
+
+    public static readonly VoxelModel[] Park = variants(3, v => slab("park", Palette.ParkGrass, Palette.Earth, details: (b, i) =>
+    {
+        sprinkle(b, 700 + i, 24, new[] { H("#95dc78"), H("#6fb956") }, raised: true);
+    }, variant: v));
+
+    public static readonly VoxelModel[] Tutorial = variants(3, v => slab("tutorial", Palette.WoodsGrass, Palette.Earth, details: (b, i) =>
+    {
+        sprinkle(b, 800 + i, 20, new[] { H("#86d66c"), H("#62b04e") }, raised: true);
+    }, variant: v));
+
+    private static void slabSeams(VoxelModel.Builder b, int every, Color seam)
+    {
+        b.Span(slabLeft, top - 1, -5, slabRight, top, -4, seam);
+        for (int x = playLeft; x <= playRight; x += every) b.Span(x, top - 1, -5, x + 1, top, 5, seam);
+    }
+
+    public static readonly VoxelModel Paving = slab("paving", Palette.Paving, H("#8a877f"), details: (b, _) => slabSeams(b, 10, Palette.PavingSeam));
+
+    public static readonly VoxelModel TownEntrance = slab("town-entrance", Palette.Paving, H("#8a877f"), details: (b, _) =>
+    {
+        slabSeams(b, 10, Palette.PavingSeam);
+        b.Span(slabLeft + edge, top - 1, -5, playLeft - 5, top, 5, Palette.ParkGrass.Shade(0.92f));
+        b.Span(playRight + 5, top - 1, -5, slabRight - edge, top, 5, Palette.ParkGrass.Shade(0.92f));
+    });
+
+    public static readonly VoxelModel TownStreet = slab("town-street", Palette.Paving, H("#8a877f"), details: (b, _) =>
+    {
+        slabSeams(b, 10, Palette.PavingSeam);
+        b.Span(playLeft, top - 1, -5, playLeft + 1, top + 1, 5, H("#cfccc4"));
+        b.Span(playRight - 1, top - 1, -5, playRight, top + 1, 5, H("#cfccc4"));
+    });
+
+    public static readonly VoxelModel Unused = slab("unused", Palette.Paving, H("#8a877f"));
+
+    public static readonly VoxelModel Prison = slab("prison", Palette.Concrete, H("#6e6e6e"), details: (b, _) =>
+    {
+        slabSeams(b, 20, H("#7b7b7b"));
+        patches(b, 900, 5, 3, 2, H("#858585"));
+    });
+
+    public static readonly VoxelModel Road = slab("road", Palette.Asphalt, H("#2c2d31"), details: (b, _) =>
+        sprinkle(b, 950, 30, new[] { H("#46484f"), H("#36383d") }, raised: false));
+
+    public static readonly VoxelModel ParkedRoad = slab("road-parked", Palette.Asphalt, H("#2c2d31"), details: (b, _) =>
+    {
+        sprinkle(b, 960, 30, new[] { H("#46484f"), H("#36383d") }, raised: false);
+        for (int x = playLeft + 5; x < playRight; x += 20) b.Span(x, top - 1, 3, x + 1, top, 5, Palette.LaneWhite);
+    });
+
+    /// <summary>Water sits a little lower than the banks, with lighter ripples.</summary>
+    public static readonly VoxelModel Stream = slab("stream", Palette.Water, H("#2f7fb8"), surfaceTop: 3, details: (b, _) =>
+    {
+        for (int i = 0; i < 22; i++)
+        {
+            int x = slabLeft + edge + Voxels.Hash(970, i * 2, slabRight - slabLeft - 2 * edge - 6);
+            int z = -5 + Voxels.Hash(970, i * 2 + 1, 10);
+            b.Span(x, 2, z, x + 3 + Voxels.Hash(971, i, 4), 3, z + 1, Palette.Ripple);
+        }
+    });
+
+    public static readonly VoxelModel LabTiles = slab("lab", Palette.TileLight, H("#9a9a9a"), details: (b, _) =>
+    {
+        for (int x = playLeft; x < playRight; x += 5)
+            for (int z = -5; z < 5; z += 5)
+                if (((x - playLeft) / 5 + (z + 5) / 5) % 2 == 1) b.Span(x, top - 1, z, x + 5, top, z + 5, Palette.TileDark);
+    });
+
+    public static readonly VoxelModel LabYard = slab("lab-yard", H("#9a9a9a"), H("#6e6e6e"), details: (b, _) =>
+    {
+        slabSeams(b, 20, H("#888888"));
+        for (int x = playLeft; x < playRight; x += 4) b.Span(x, top - 1, 3, x + 2, top, 5, Palette.LaneYellow);
+    });
+}

@@ -1,0 +1,121 @@
+using Outhop.Game.World;
+
+namespace Outhop.Game.Content.World;
+
+/// <summary>
+/// The weighted pools of the outdoor rows: inner pools for playable cells, outer pools for the
+/// margins. A null piece in an outer pool leaves that margin spot bare.
+/// </summary>
+internal static class Pools
+{
+    private static ProbabilisticPrefab P(Engine.Template? prefab, int weight, bool unique = false) => new(prefab, weight, unique);
+
+    public static ProbabilisticPrefab[] GraveyardInner() => new[]
+    {
+        P(Graves.RoundedGrave, 24),
+        P(Graves.MossyGrave, 18),
+        P(Graves.StoneCrossGrave, 16),
+        P(Graves.WoodenCrossGrave, 8),
+        P(Graves.TombGrave, 12),
+        P(Graves.BrokenGrave, 10),
+        P(Graves.ObeliskGrave, 6),
+        P(Graves.DeadBushProp, 6),
+        P(Graves.AngelStatue, 4, unique: true),
+    };
+
+    public static ProbabilisticPrefab[] GraveyardOuter() => new[]
+    {
+        P(Graves.DeadTreeProp, 12),
+        P(Graves.DeadTreeTallProp, 8),
+        P(Graves.RoundedGrave, 10),
+        P(Graves.MossyGrave, 8),
+        P(Graves.StoneCrossGrave, 6),
+        P(Graves.TombGrave, 5),
+        P(Graves.DeadBushProp, 10),
+        P(Graves.BoulderProp, 6),
+        P(Graves.LanternProp, 4),
+        P(null, 18),
+    };
+
+    /// <summary>The fence line carries on through the margins.</summary>
+    public static ProbabilisticPrefab[] GraveFenceOuter() => new[] { P(Fences.IronPiece, 1) };
+
+    public static ProbabilisticPrefab[] WoodsInner() => new[]
+    {
+        P(Trees.PineSmallProp, 10),
+        P(Trees.PineMediumProp, 16),
+        P(Trees.PineTallProp, 8),
+        P(Trees.RoundProp, 16),
+        P(Trees.BirchProp, 8),
+        P(Trees.OakProp, 6),
+        P(Trees.BushProp, 14),
+        P(Trees.BerryBushProp, 4),
+        P(Trees.StumpProp, 8),
+        P(Trees.RockProp, 8),
+        P(Trees.BoulderProp, 3),
+    };
+
+    public static ProbabilisticPrefab[] WoodsOuter() => new[]
+    {
+        P(Trees.PineMediumProp, 20),
+        P(Trees.PineTallProp, 18),
+        P(Trees.PineSmallProp, 8),
+        P(Trees.RoundProp, 14),
+        P(Trees.OakProp, 8),
+        P(Trees.BirchProp, 6),
+        P(Trees.BushProp, 12),
+        P(Trees.RockProp, 4),
+        P(Meadow.TallGrassProp, 4),
+    };
+
+    /// <summary>Camp pieces first, once each; the rest of the row is woods.</summary>
+    public static ProbabilisticPrefab[] CampInner() => new[]
+    {
+        P(Camp.TentProp, 40, unique: true),
+        P(Camp.Campfire, 40, unique: true),
+        P(Camp.LogBenchProp, 22, unique: true),
+        P(Camp.WoodPileProp, 16, unique: true),
+        P(Camp.TentProp, 6, unique: true),
+        P(Trees.PineMediumProp, 6),
+        P(Trees.RoundProp, 6),
+        P(Trees.BushProp, 6),
+        P(Trees.StumpProp, 4),
+    };
+
+    public static ProbabilisticPrefab[] ClearingInner() => new[]
+    {
+        P(Trees.RockProp, 20),
+        P(Trees.BushProp, 18),
+        P(Trees.BerryBushProp, 10),
+        P(Trees.StumpProp, 10),
+        P(Trees.PineSmallProp, 10),
+        P(Trees.RoundProp, 8),
+        P(Trees.BoulderProp, 6),
+    };
+
+    public static ProbabilisticPrefab[] ClearingOuter() => new[]
+    {
+        P(Meadow.YellowFlowersProp, 14),
+        P(Meadow.PinkFlowersProp, 14),
+        P(Meadow.WhiteFlowersProp, 8),
+        P(Meadow.TallGrassProp, 14),
+        P(Meadow.PebblesProp, 6),
+        P(Trees.RockProp, 6),
+        P(Trees.BushProp, 10),
+        P(Trees.RoundProp, 6),
+        P(Trees.PineMediumProp, 5),
+        P(Trees.BirchProp, 3),
+        P(null, 22),
+    };
+
+    public static ProbabilisticPrefab[] TownOuter() => new[]
+    {
+        P(Streetside.HedgeProp, 14),
+        P(Trees.RoundProp, 10),
+        P(Trees.BushProp, 10),
+        P(Streetside.LampProp, 5),
+        P(Streetside.MailboxProp, 4),
+        P(Streetside.BenchProp, 4),
+        P(null, 12),
+    };
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Outhop.Engine;
+using Outhop.Engine.Mathematics;
+using Outhop.Engine.Rendering;
+using Outhop.Game.Traffic;
+using Outhop.Game.World;
+
+namespace Outhop.Game.Content.World;
+
+/// <summary>
+/// The row templates by factory slot. Each is a slab whose top is at y 0 (the root sits at −0.5 and
+/// is one unit thick), carrying the slice class of its builder, its pools and its fence pieces.
+/// Even rows take a 7 % darker tint.
+/// </summary>
+internal static class SliceTemplates
+{
+    private static readonly Material[] evenRows = { new("even-row", new Color(0.93f, 0.93f, 0.93f)) };
+
+    private static readonly ProbabilisticPrefab[] none = Array.Empty<ProbabilisticPrefab>();
+    private static readonly ProbabilisticPrefab[] woodsInner = Pools.WoodsInner();
+    private static readonly ProbabilisticPrefab[] woodsOuter = Pools.WoodsOuter();
+    private static readonly ProbabilisticPrefab[] campInner = Pools.CampInner();
+    private static readonly ProbabilisticPrefab[] graveInner = Pools.GraveyardInner();
+    private static readonly ProbabilisticPrefab[] graveOuter = Pools.GraveyardOuter();
+    private static readonly ProbabilisticPrefab[] graveFenceOuter = Pools.GraveFenceOuter();
+    private static readonly ProbabilisticPrefab[] clearingInner = Pools.ClearingInner();
+    private static readonly ProbabilisticPrefab[] clearingOuter = Pools.ClearingOuter();
+    private static readonly ProbabilisticPrefab[] townOuter = Pools.TownOuter();
+
+    // fewer than five fence pieces: entrance lines leave their gate cells reserved
+    private static readonly Template?[] ironFence = { Fences.IronPiece };
+    private static readonly Template?[] railFence = { Fences.RailPiece };
+    private static readonly Template?[] picketFence = { Fences.PicketPiece };
+    private static readonly Template?[] noFence = Array.Empty<Template?>();
+
+    private sealed record Row(VoxelModel[] Grounds, ProbabilisticPrefab[] Inner, ProbabilisticPrefab[] Outer, Template?[] Fences);
+
+    private static Template row<T>(string name, Row r) where T : Slice, new() => new($"Slice: {name}", () =>
+    {
+        var go = new GameObject($"Slice: {name}");
+        go.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        var ground = go.AddComponent<MeshRenderer>();
+        ground.Model = r.Grounds.Length == 1 ? r.Grounds[0] : r.Grounds[Rng.Range(0, r.Grounds.Length)];
+        var slice = go.AddComponent<T>();
+        slice.alternateMaterialParts = new Renderer[] { ground };
+        slice.alternateMaterials = evenRows;
+        slice.innerPrefabs = r.Inner;
+        slice.outerPrefabs = r.Outer;
+        slice.fencePrefabs = r.Fences;
+        return go;
+    });
+
+    private static Row plain(VoxelModel ground) => new(new[] { ground }, none, none, noFence);
+
+    /// <summary>Slot order is the factory's contract with the builders.</summary>
+    public static List<Template?> All() => new()
+    {
+        row<Woods>("Woods", new(Grounds.Woods, woodsInner, woodsOuter, railFence)),                       // 0
+        row<Woods>("Woods Camp", new(Grounds.Camp, campInner, woodsOuter, railFence)),                    // 1
+        row<Poles>("Grass Poles", new(Grounds.PoleGrass, woodsInner, woodsOuter, railFence)),             // 2
+        row<Graveyard>("Graveyard", new(Grounds.Graveyard, graveInner, graveOuter, ironFence)),           // 3
+        row<Graveyard>("Graveyard Fence", new(Grounds.GraveFence, graveInner, graveFenceOuter, ironFence)), // 4
+        row<Prison>("Prison", plain(Grounds.Prison)),                                                     // 5
+        row<Town>("Town Entrance", new(new[] { Grounds.TownEntrance }, none, townOuter, picketFence)),    // 6
+        row<Slice>("Unused", plain(Grounds.Unused)),                                                      // 7
+        row<Town>("Town Paved", plain(Grounds.Paving)),                                                   // 8
+        row<Town>("Town Blank", new(new[] { Grounds.Paving }, none, townOuter, picketFence)),             // 9
+        row<Poles>("Town Poles", new(new[] { Grounds.TownStreet }, none, townOuter, picketFence)),        // 10
+        row<Park>("Park Swings", plain(Grounds.Park[0])),                                                 // 11
+        row<Park>("Park Blank", new(Grounds.Park, none, none, picketFence)),                              // 12
+        row<Town>("Town Cars", new(new[] { Grounds.TownStreet }, none, townOuter, picketFence)),          // 13
+        row<Town>("Town Hydrant", new(new[] { Grounds.TownStreet }, none, townOuter, picketFence)),       // 14
+        row<Town>("Town Street Lights", new(new[] { Grounds.TownStreet }, none, townOuter, picketFence)), // 15
+        row<Park>("Park Buffer", new(Grounds.Park, none, none, picketFence)),                             // 16
+        row<Road>("Road Parked", plain(Grounds.ParkedRoad)),                                              // 17
+        row<Tutorial>("Tutorial", new(Grounds.Tutorial, woodsInner, woodsOuter, railFence)),              // 18
+        row<Clearing>("Clearing", new(Grounds.Clearing, clearingInner, clearingOuter, railFence)),        // 19
+        row<Road>("Road", plain(Grounds.Road)),                                                           // 20
+        row<Water>("Stream", plain(Grounds.Stream)),                                                      // 21
+        row<Tesla>("Tesla Lab", plain(Grounds.LabTiles)),                                                 // 22
+        row<Tesla>("Tesla Blank", plain(Grounds.LabYard)),                                                // 23
+    };
+}

@@ -1,0 +1,48 @@
+using Outhop.Engine;
+using Outhop.Game.World;
+
+namespace Outhop.Game.Content.World;
+
+/// <summary>Fills the object factory with the game's templates, slot by slot.</summary>
+public static class WorldCatalogue
+{
+    /// <summary>The scene's factory, made and filled when there is none yet (it survives reloads).</summary>
+    public static PrefabFactory EnsureFactory()
+    {
+        var existing = PrefabFactory.Instance;
+        if (existing is not null) return existing;
+        var go = new GameObject("PrefabFactory");
+        var factory = go.AddComponent<PrefabFactory>();
+        Fill(factory);
+        return factory;
+    }
+
+    public static void Fill(PrefabFactory f)
+    {
+        f.slicePrefabs = SliceTemplates.All();
+        f.burningCarPrefabs = Placeholders.BurningCars();
+        f.flippedCarPrefabs = Placeholders.FlippedCars();
+        f.gasStationPrefabs = Placeholders.GasStation();
+        f.flameEmitterPrefab = Placeholders.FlameEmitter;
+        f.barrelEmitterPrefab = Placeholders.BarrelEmitter;
+        f.buildingPrefabs = Placeholders.Buildings();
+        f.mausoleumPrefab = Mausoleum.Prefab;
+        f.swingPrefab = Placeholders.Swing;
+        f.fountainPrefab = Placeholders.Fountain;
+        f.polePrefabs = new() { PowerPoles.StandingProp, PowerPoles.FallenRightProp, PowerPoles.FallenLeftProp };
+        f.emergencyVehiclePrefabs = Placeholders.EmergencyVehicles();
+        f.regularVehiclePrefabs = Placeholders.RegularVehicles();
+        f.logPrefabs = Placeholders.Logs();
+        f.pickupPrefabs = PickupModels.Pickups();
+        f.presentPrefab = PickupModels.PresentPickup;
+        f.weaponPickupPrefabs = PickupModels.Weapons();
+        f.zombiePrefab = ZombieModel.Prefab;
+        f.zombieScoreTagPrefab = Placeholders.Effect("Zombie Score Tag");
+        f.lineFaderPrefab = Placeholders.Effect("Line Fader");
+        f.lightningEffectPrefab = Placeholders.Effect("Lightning Effect");
+        f.zombieShockPrefab = Placeholders.Effect("Zombie Shock Effect");
+        f.teslaCoilPrefab = Placeholders.TeslaCoil;
+        f.glowEffectPrefab = Placeholders.Effect("Glow Effect");
+        f.groundShockEffectPrefab = Placeholders.Effect("Ground Shock Effect");
+    }
+}

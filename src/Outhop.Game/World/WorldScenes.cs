@@ -1,0 +1,78 @@
+using System.Numerics;
+using Outhop.Engine;
+using Outhop.Engine.Mathematics;
+using Outhop.Engine.Rendering;
+using Outhop.Game.Content.World;
+
+namespace Outhop.Game.World;
+
+/// <summary>The world scene "Play", and "ViewWorld", the same world with a camera that travels through a run.</summary>
+public static class WorldScenes
+{
+    public const string Play = "Play";
+    public const string ViewWorld = "ViewWorld";
+
+    public static void Register()
+    {
+        SceneManager.Register(Play, BuildPlay);
+        SceneManager.Register(ViewWorld, BuildViewWorld);
+    }
+
+    private static void BuildPlay()
+    {
+        var map = BuildWorld(out _);
+        map.AddComponent<WorldBootstrap>();
+    }
+
+    private static void BuildViewWorld()
+    {
+        BuildWorld(out var camera);
+        camera.GameObject.AddComponent<WorldViewer>();
+    }
+
+    /// <summary>Factory, camera, sun and the map generator; the map itself is built on the first frame.</summary>
+    public static MapGenerator BuildWorld(out Camera camera)
+    {
+        WorldCatalogue.EnsureFactory();
+
+        var cam = new GameObject("Main Camera");
+        camera = cam.AddComponent<Camera>();
+        camera.OrthographicSize = WorldView.OrthographicSize;
+        camera.BackgroundColor = WorldView.Sky;
+        WorldView.LookAt(cam.Transform, WorldView.StartRow);
+
+        var sun = new GameObject("Sun");
+        sun.Transform.Rotation = MathUtil.Euler(50f, 35f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Intensity = 1.05f;
+
+        RenderSettings.FogColor = WorldView.Sky;
+        RenderSettings.FogStart = 10f;
+        RenderSettings.FogEnd = 20f;
+
+        var map = new GameObject("Map");
+        return map.AddComponent<MapGenerator>();
+    }
+}
+
+/// <summary>The world camera's framing: orthographic, pitched down, turned a little so the rows run slightly diagonal.</summary>
+public static class WorldView
+{
+    public const float Pitch = 55f;
+    public const float Yaw = 17f;
+    public const float OrthographicSize = 4.9f;
+    public const float Distance = 30f;
+    public const float CentreX = 4.5f;
+    public const float StartRow = 2f;
+
+    public static readonly Color Sky = Color.Hex("#b8e2f5");
+
+    /// <summary>Puts the camera so that the ground point (CentreX, 0, row) is in the middle of the view.</summary>
+    public static void LookAt(Transform camera, float row)
+    {
+        var rotation = MathUtil.Euler(Pitch, Yaw, 0f);
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        camera.Rotation = rotation;
+        camera.Position = new Vector3(CentreX, 0f, row) - forward * Distance;
+    }
+}
