@@ -1,4 +1,6 @@
 using Outhop.Engine;
+using Outhop.Engine.Audio;
+using Outhop.Game.Progress;
 
 namespace Outhop.Game.World;
 
@@ -9,6 +11,9 @@ public sealed class WorldBootstrap : Component
     {
         var map = GetComponent<MapGenerator>() ?? MapGenerator.Instance;
         map?.StartMap();
+        // the title intro mutes the listener and expects the world to bring the sound back;
+        // nothing in the world does that yet
+        AudioListener.Volume = GameData.soundOff == 1 ? 0f : 1f;
         Enabled = false;
     }
 }
