@@ -162,12 +162,15 @@ internal static class Grounds
     /// <summary>Water sits a little lower than the banks, with lighter ripples.</summary>
     public static readonly VoxelModel Stream = slab("stream", Palette.Water, H("#2f7fb8"), surfaceTop: 3, details: (b, _) =>
     {
-        for (int i = 0; i < 22; i++)
+        for (int i = 0; i < 30; i++)
         {
-            int x = slabLeft + edge + Voxels.Hash(970, i * 2, slabRight - slabLeft - 2 * edge - 6);
+            int x = slabLeft + edge + Voxels.Hash(970, i * 2, slabRight - slabLeft - 2 * edge - 8);
             int z = -5 + Voxels.Hash(970, i * 2 + 1, 10);
-            b.Span(x, 2, z, x + 3 + Voxels.Hash(971, i, 4), 3, z + 1, Palette.Ripple);
+            b.Span(x, 2, z, x + 3 + Voxels.Hash(971, i, 5), 3, z + 1, i % 3 == 0 ? Palette.FlowerWhite.Shade(0.95f) : Palette.Ripple);
         }
+        // darker water along the banks
+        b.Span(slabLeft + edge, 2, -5, slabRight - edge, 3, -4, Color.Hex("#3596d6"));
+        b.Span(slabLeft + edge, 2, 4, slabRight - edge, 3, 5, Color.Hex("#3596d6"));
     });
 
     public static readonly VoxelModel LabTiles = slab("lab", Palette.TileLight, H("#9a9a9a"), details: (b, _) =>

@@ -34,6 +34,10 @@ internal static class Mausoleum
         .Span(8, 16, -16, 12, 17, -15, DeadWoodDark)
         .Span(9, 19, -14, 11, 23, -13, GraveStoneLight)
         .Span(8, 21, -14, 12, 22, -13, GraveStoneLight)
+        // columns either side of the corridor, steps in front
+        .Span(5, 1, -15, 7, 10, -13, GraveStoneLight)
+        .Span(13, 1, -15, 15, 10, -13, GraveStoneLight)
+        .Span(5, 0, -16, 15, 1, -14, GraveStoneDark)
         // back ridge
         .Span(-5, 15, 12, 25, 16, 15, GraveStoneDark)
         .Span(-4, 13, -2, 5, 14, 3, Moss));

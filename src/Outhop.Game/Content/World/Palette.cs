@@ -29,7 +29,7 @@ internal static class Palette
     public static readonly Color LeavesDeep = H("#347a31");
     public static readonly Color BirchBark = H("#e8e4da");
     public static readonly Color BirchMark = H("#3b3a36");
-    public static readonly Color BirchLeaves = H("#8fc24a");
+    public static readonly Color BirchLeaves = H("#7db544");
     public static readonly Color Canvas = H("#c9a86a");
     public static readonly Color CanvasDark = H("#a88a52");
     public static readonly Color Earth = H("#7a5a3a");

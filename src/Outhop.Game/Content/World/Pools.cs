@@ -34,7 +34,7 @@ internal static class Pools
         P(Graves.DeadBushProp, 10),
         P(Graves.BoulderProp, 6),
         P(Graves.LanternProp, 4),
-        P(null, 18),
+        P(null, 36),
     };
 
     /// <summary>The fence line carries on through the margins.</summary>

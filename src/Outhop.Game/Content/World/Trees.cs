@@ -74,16 +74,25 @@ internal static class Trees
         .Span(-3, 0, 0, -2, 1, 1, TrunkDark)
         .Span(2, 0, -1, 3, 1, 0, TrunkDark));
 
+    /// <summary>A knobbly stone: a core, bulges to the sides, a lighter crown.</summary>
     public static readonly VoxelModel Rock = Voxels.Model("rock", b => b
-        .Span(-3, 0, -2, 3, 2, 3, RockDark)
-        .Span(-2, 2, -2, 2, 3, 2, Palette.Rock)
-        .Span(-1, 3, -1, 1, 4, 1, RockLight));
+        .Span(-3, 0, -2, 3, 3, 3, RockDark)
+        .Span(-4, 0, -1, 4, 2, 2, RockDark)
+        .Span(-2, 0, -3, 2, 2, 4, RockDark)
+        .Span(-2, 3, -1, 2, 4, 2, Palette.Rock)
+        .Span(-3, 2, -2, 1, 3, 1, Palette.Rock)
+        .Span(-1, 4, 0, 1, 5, 1, RockLight)
+        .Span(1, 3, 1, 2, 4, 2, RockLight));
 
     public static readonly VoxelModel Boulder = Voxels.Model("boulder", b => b
         .Span(-4, 0, -3, 4, 4, 4, RockDark)
+        .Span(-5, 0, -2, 5, 3, 3, RockDark)
+        .Span(-3, 0, -4, 3, 3, 5, RockDark)
         .Span(-3, 4, -2, 3, 6, 3, Palette.Rock)
+        .Span(-4, 3, -3, 0, 5, 1, Palette.Rock)
         .Span(-2, 6, -1, 1, 7, 2, RockLight)
-        .Span(-4, 3, -3, -1, 4, 0, Moss));
+        .Span(1, 5, 0, 3, 6, 2, RockLight)
+        .Span(-5, 2, -2, -2, 4, 0, Moss));
 
     public static readonly Template PineSmallProp = Props.Obstacle("Small Pine", PineSmall);
     public static readonly Template PineMediumProp = Props.Obstacle("Pine", PineMedium);

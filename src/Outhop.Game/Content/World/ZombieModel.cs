@@ -24,18 +24,26 @@ internal static class ZombieModel
         .Span(-2, 3, -1, 0, 4, 2, RaggedShirtDark)
         .Span(1, 4, -2, 2, 5, -1, Gore));
 
+    /// <summary>A bald crown with a few tufts left, so the green shows from above.</summary>
     public static readonly VoxelModel Head = Voxels.Model("zombie-head", b => b
         .Span(-3, 0, -3, 3, 4, 3, Skin)
-        .Span(-3, 4, -3, 3, 5, 3, Hair)
-        .Span(-3, 3, 2, 3, 4, 3, Hair)
+        .Span(-2, 4, -2, 2, 5, 2, Skin)
+        .Span(-3, 3, 1, 3, 4, 3, Hair)
+        .Span(-3, 2, 2, 3, 3, 3, Hair)
+        .Span(1, 4, 0, 3, 5, 2, Hair)
+        .Span(-3, 4, -1, -2, 5, 1, Hair)
         .Span(-2, 2, -4, -1, 3, -3, Eyes, true)
         .Span(1, 2, -4, 2, 3, -3, Eyes, true)
         .Span(-1, 0, -4, 2, 1, -3, SkinShadow)
+        .Span(0, 0, -4, 1, 1, -3, Gore)
         .Span(-3, 0, -3, -2, 2, 0, SkinShadow));
 
+    /// <summary>Reaching forward, the hand past the face.</summary>
     public static readonly VoxelModel Arm = Voxels.Model("zombie-arm", b => b
         .Span(-1, -1, -5, 1, 1, 1, RaggedShirt)
-        .Span(-1, -1, -6, 1, 1, -4, Skin));
+        .Span(-1, -1, -5, 1, 0, -3, RaggedShirtDark)
+        .Span(-1, -1, -8, 1, 1, -5, Skin)
+        .Span(-1, -1, -8, 1, 0, -7, SkinShadow));
 
     public static readonly Template Prefab = new("Zombie", () =>
     {
@@ -46,8 +54,8 @@ internal static class ZombieModel
         r.CastsBlobShadow = true;
         r.ShadowSize = 0.6f;
         part("Head", Head, root, new Vector3(0f, 0.6f, -0.1f));
-        part("LeftArm", Arm, root, new Vector3(-0.3f, 0.5f, 0f));
-        part("RightArm", Arm, root, new Vector3(0.3f, 0.48f, 0f));
+        part("LeftArm", Arm, root, new Vector3(-0.3f, 0.45f, 0f));
+        part("RightArm", Arm, root, new Vector3(0.3f, 0.42f, 0.05f));
         return root;
     });
 
