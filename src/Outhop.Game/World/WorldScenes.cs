@@ -26,6 +26,8 @@ public static class WorldScenes
 
     private static void BuildViewWorld()
     {
+        // only the world: the title flow would load "Play" over it, and looking must not touch saved data
+        Runtime.FindObjectByName(Boot.PersistentRoot.RootName)?.SetActive(false);
         BuildWorld(out var camera);
         camera.GameObject.AddComponent<WorldViewer>();
     }
