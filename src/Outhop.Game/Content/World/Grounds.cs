@@ -110,11 +110,6 @@ internal static class Grounds
         sprinkle(b, 600 + i, 22, new[] { H("#86d66c"), H("#62b04e") }, raised: true);
     }, variant: v));
 
-    public static readonly VoxelModel[] Park = variants(3, v => slab("park", Palette.ParkGrass, Palette.Earth, details: (b, i) =>
-    {
-        sprinkle(b, 700 + i, 24, new[] { H("#95dc78"), H("#6fb956") }, raised: true);
-    }, variant: v));
-
     public static readonly VoxelModel[] Tutorial = variants(3, v => slab("tutorial", Palette.WoodsGrass, Palette.Earth, details: (b, i) =>
     {
         sprinkle(b, 800 + i, 20, new[] { H("#86d66c"), H("#62b04e") }, raised: true);
@@ -126,7 +121,24 @@ internal static class Grounds
         for (int x = playLeft; x <= playRight; x += every) b.Span(x, top - 1, -5, x + 1, top, 5, seam);
     }
 
+    private static readonly Color oil = Color.Hex("#8f8c84");
+    private static readonly Color kerb = Color.Hex("#cfccc4");
+
+    private static void kerbs(VoxelModel.Builder b)
+    {
+        b.Span(playLeft, top - 1, -5, playLeft + 1, top + 1, 5, kerb);
+        b.Span(playRight - 1, top - 1, -5, playRight, top + 1, 5, kerb);
+    }
+
     public static readonly VoxelModel Paving = slab("paving", Palette.Paving, H("#8a877f"), details: (b, _) => slabSeams(b, 10, Palette.PavingSeam));
+
+    /// <summary>The forecourt of the station and the barrel alley: big concrete slabs with oil stains.</summary>
+    public static readonly VoxelModel PavedYard = slab("paved-yard", H("#b3b0a7"), H("#8a877f"), details: (b, _) =>
+    {
+        slabSeams(b, 20, Palette.PavingSeam);
+        patches(b, 1000, 6, 3, 2, oil);
+        patches(b, 1001, 3, 2, 3, H("#9c998f"));
+    });
 
     public static readonly VoxelModel TownEntrance = slab("town-entrance", Palette.Paving, H("#8a877f"), details: (b, _) =>
     {
@@ -135,11 +147,34 @@ internal static class Grounds
         b.Span(playRight + 5, top - 1, -5, slabRight - edge, top, 5, Palette.ParkGrass.Shade(0.92f));
     });
 
-    public static readonly VoxelModel TownStreet = slab("town-street", Palette.Paving, H("#8a877f"), details: (b, _) =>
+    private static VoxelModel street(string id, int seed, Color mark, int marks) => slab(id, Palette.Paving, H("#8a877f"), details: (b, _) =>
     {
         slabSeams(b, 10, Palette.PavingSeam);
-        b.Span(playLeft, top - 1, -5, playLeft + 1, top + 1, 5, H("#cfccc4"));
-        b.Span(playRight - 1, top - 1, -5, playRight, top + 1, 5, H("#cfccc4"));
+        patches(b, seed, marks, 2, 2, mark);
+        kerbs(b);
+    });
+
+    public static readonly VoxelModel TownPoles = street("town-poles", 1010, H("#a29f96"), 5);
+    public static readonly VoxelModel TownCars = street("town-cars", 1020, oil, 7);
+    public static readonly VoxelModel TownHydrant = street("town-hydrant", 1030, H("#9aa6ad"), 5);
+    public static readonly VoxelModel TownLights = street("town-lights", 1040, H("#c9c5b9"), 6);
+
+    public static readonly VoxelModel[] ParkBlank = variants(2, v => slab("park-blank", Palette.ParkGrass, Palette.Earth, details: (b, i) =>
+    {
+        b.Span(playLeft + 40, top - 1, -5, playLeft + 60, top, 5, Palette.ParkPath);
+        sprinkle(b, 1050 + i, 20, new[] { H("#95dc78"), H("#6fb956") }, raised: true);
+    }, variant: v));
+
+    public static readonly VoxelModel ParkSwings = slab("park-swings", Palette.ParkGrass, Palette.Earth, details: (b, _) =>
+    {
+        b.Span(playLeft + 5, top - 1, -4, playLeft + 95, top, 4, H("#e3d29b"));
+        b.Span(playLeft + 40, top - 1, -5, playLeft + 60, top, 5, Palette.ParkPath);
+    });
+
+    public static readonly VoxelModel ParkBuffer = slab("park-buffer", Palette.ParkGrass, Palette.Earth, details: (b, _) =>
+    {
+        b.Span(slabLeft, top - 1, -5, slabRight, top, -3, H("#6bb553"));
+        sprinkle(b, 1060, 20, new[] { H("#95dc78"), H("#6fb956") }, raised: true);
     });
 
     public static readonly VoxelModel Unused = slab("unused", Palette.Paving, H("#8a877f"));

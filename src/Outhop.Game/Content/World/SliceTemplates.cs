@@ -55,29 +55,29 @@ internal static class SliceTemplates
     /// <summary>Slot order is the factory's contract with the builders.</summary>
     public static List<Template?> All() => new()
     {
-        row<Woods>("Woods", new(Grounds.Woods, woodsInner, woodsOuter, railFence)),                       // 0
-        row<Woods>("Woods Camp", new(Grounds.Camp, campInner, woodsOuter, railFence)),                    // 1
-        row<Poles>("Grass Poles", new(Grounds.PoleGrass, woodsInner, woodsOuter, railFence)),             // 2
-        row<Graveyard>("Graveyard", new(Grounds.Graveyard, graveInner, graveOuter, ironFence)),           // 3
-        row<Graveyard>("Graveyard Fence", new(Grounds.GraveFence, graveInner, graveFenceOuter, ironFence)), // 4
-        row<Prison>("Prison", plain(Grounds.Prison)),                                                     // 5
-        row<Town>("Town Entrance", new(new[] { Grounds.TownEntrance }, none, townOuter, picketFence)),    // 6
-        row<Slice>("Unused", plain(Grounds.Unused)),                                                      // 7
-        row<Town>("Town Paved", plain(Grounds.Paving)),                                                   // 8
-        row<Town>("Town Blank", new(new[] { Grounds.Paving }, none, townOuter, picketFence)),             // 9
-        row<Poles>("Town Poles", new(new[] { Grounds.TownStreet }, none, townOuter, picketFence)),        // 10
-        row<Park>("Park Swings", plain(Grounds.Park[0])),                                                 // 11
-        row<Park>("Park Blank", new(Grounds.Park, none, none, picketFence)),                              // 12
-        row<Town>("Town Cars", new(new[] { Grounds.TownStreet }, none, townOuter, picketFence)),          // 13
-        row<Town>("Town Hydrant", new(new[] { Grounds.TownStreet }, none, townOuter, picketFence)),       // 14
-        row<Town>("Town Street Lights", new(new[] { Grounds.TownStreet }, none, townOuter, picketFence)), // 15
-        row<Park>("Park Buffer", new(Grounds.Park, none, none, picketFence)),                             // 16
-        row<Road>("Road Parked", plain(Grounds.ParkedRoad)),                                              // 17
-        row<Tutorial>("Tutorial", new(Grounds.Tutorial, woodsInner, woodsOuter, railFence)),              // 18
-        row<Clearing>("Clearing", new(Grounds.Clearing, clearingInner, clearingOuter, railFence)),        // 19
-        row<Road>("Road", plain(Grounds.Road)),                                                           // 20
-        row<Water>("Stream", plain(Grounds.Stream)),                                                      // 21
-        row<Tesla>("Tesla Lab", plain(Grounds.LabTiles)),                                                 // 22
-        row<Tesla>("Tesla Blank", plain(Grounds.LabYard)),                                                // 23
+        row<Woods>("Woods", new(Grounds.Woods, woodsInner, woodsOuter, railFence)),                             // 0
+        row<Woods>("Woods Camp", new(Grounds.Camp, campInner, woodsOuter, railFence)),                          // 1
+        row<Poles>("Grass Poles", new(Grounds.PoleGrass, woodsInner, woodsOuter, railFence)),                   // 2
+        row<Graveyard>("Graveyard", new(Grounds.Graveyard, graveInner, graveOuter, ironFence)),                 // 3
+        row<Graveyard>("Graveyard Fence", new(Grounds.GraveFence, graveInner, graveFenceOuter, ironFence)),     // 4
+        row<Prison>("Prison", plain(Grounds.Prison)),                                                           // 5
+        row<Town>("Town Entrance", new(new[] { Grounds.TownEntrance }, none, townOuter, picketFence)),          // 6
+        row<Slice>("Unused", plain(Grounds.Unused)),                                                            // 7
+        row<Town>("Town Paved", plain(Grounds.PavedYard)),                                                      // 8
+        row<Town>("Town Blank", new(new[] { Grounds.Paving }, none, townOuter, picketFence)),                   // 9
+        row<Poles>("Town Poles", new(new[] { Grounds.TownPoles }, none, townOuter, picketFence)),               // 10
+        row<Park>("Park Swings", plain(Grounds.ParkSwings)),                                                    // 11
+        row<Park>("Park Blank", new(Grounds.ParkBlank, none, none, picketFence)),                               // 12
+        row<Town>("Town Cars", new(new[] { Grounds.TownCars }, none, townOuter, picketFence)),                  // 13
+        row<Town>("Town Hydrant", new(new[] { Grounds.TownHydrant }, none, townOuter, picketFence)),            // 14
+        row<Town>("Town Street Lights", new(new[] { Grounds.TownLights }, none, townOuter, picketFence)),       // 15
+        row<Park>("Park Buffer", new(new[] { Grounds.ParkBuffer }, none, none, picketFence)),                   // 16
+        row<Road>("Road Parked", plain(Grounds.ParkedRoad)),                                                    // 17
+        row<Tutorial>("Tutorial", new(Grounds.Tutorial, woodsInner, woodsOuter, railFence)),                    // 18
+        row<Clearing>("Clearing", new(Grounds.Clearing, clearingInner, clearingOuter, railFence)),              // 19
+        row<Road>("Road", plain(Grounds.Road)),                                                                 // 20
+        row<Water>("Stream", plain(Grounds.Stream)),                                                            // 21
+        row<Tesla>("Tesla Lab", plain(Grounds.LabTiles)),                                                       // 22
+        row<Tesla>("Tesla Blank", plain(Grounds.LabYard)),                                                      // 23
     };
 }
