@@ -138,4 +138,30 @@ public sealed class MapGeneratorTests : WorldTest
         Frames();
         Assert.Null(MapGenerator.Instance);
     }
+
+    [Fact]
+    public void Run_counters_carry_over_to_the_next_map_and_only_the_reset_point_clears_them()
+    {
+        var map = NewMap();
+        GameData.hasDoneTutorial = 1;
+        map.StartMap();
+        for (int p = 2; p < 300; p++) map.UpdateProgress(p);
+        // values the new ring (a clearing to row 3, then another zone to row 11) cannot move
+        Woods.lastCampIndex = 5;
+        Poles.lastPoleIndex_grass = 8;
+        Clearing.spacesSinceZombie = 3;
+
+        map.StartMap();
+        Assert.Equal(5, Woods.lastCampIndex);
+        Assert.Equal(8, Poles.lastPoleIndex_grass);
+        Assert.Equal(3, Clearing.spacesSinceZombie);
+
+        Runtime.Reset();
+        Assert.Equal(0, Woods.lastCampIndex);
+        Assert.Equal(0, Poles.lastPoleIndex_grass);
+        Assert.Equal(0, Slice.spacesSincePickup);
+        Assert.Equal(0, Clearing.spacesSinceZombie);
+        Assert.Equal(MapGenerator.SliceType.Graveyard_Grass, MapGenerator.Zone.lastChosenSliceType);
+        Assert.Null(MapGenerator.Zone.lastSlice);
+    }
 }
