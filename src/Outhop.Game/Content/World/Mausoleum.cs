@@ -1,3 +1,4 @@
+using System.Numerics;
 using Outhop.Engine;
 using Outhop.Engine.Rendering;
 using static Outhop.Game.Content.World.Palette;
@@ -42,5 +43,8 @@ internal static class Mausoleum
         .Span(-5, 15, 12, 25, 16, 15, GraveStoneDark)
         .Span(-4, 13, -2, 5, 14, 3, Moss));
 
-    public static readonly Template Prefab = Props.Obstacle("Mausoleum", Model);
+    /// <summary>Solid over its two halves only, so shots and sight pass along the corridor.</summary>
+    public static readonly Template Prefab = Props.Obstacle("Mausoleum", Model,
+        (new Vector3(-0.5f, 0f, -1.5f), new Vector3(0.5f, 1.5f, 1.5f)),
+        (new Vector3(1.5f, 0f, -1.5f), new Vector3(2.5f, 1.5f, 1.5f)));
 }

@@ -63,35 +63,39 @@ internal static class Placeholders
         return b;
     });
 
+    /// <summary>Houses, the station and park pieces stand in the way like any obstacle.</summary>
     private static Template solid(string name, VoxelModel model) => Props.Obstacle(name, model);
+
+    /// <summary>Things that move or come and go (vehicles, logs, emitters, the coil) get their volumes from their owners.</summary>
+    private static Template shape(string name, VoxelModel model) => Props.Decor(name, model);
 
     private static Template empty(string name) => new(name, () => new GameObject(name));
 
     public static List<Template?> RegularVehicles() => new()
     {
-        solid("Car", car("car-red", HouseC)),
-        solid("Car", car("car-teal", HouseB)),
-        solid("Car", car("car-sand", HouseA)),
-        solid("Truck", truck("truck", Color.Hex("#3b6ea5"), Color.Hex("#e8e4da"))),
+        shape("Car", car("car-red", HouseC)),
+        shape("Car", car("car-teal", HouseB)),
+        shape("Car", car("car-sand", HouseA)),
+        shape("Truck", truck("truck", Color.Hex("#3b6ea5"), Color.Hex("#e8e4da"))),
     };
 
     public static List<Template?> EmergencyVehicles() => new()
     {
-        solid("Police Car", car("car-police", Color.Hex("#f2f2f2"), siren: true)),
-        solid("Ambulance", truck("ambulance", Color.Hex("#f2f2f2"), Color.Hex("#f2f2f2"))),
+        shape("Police Car", car("car-police", Color.Hex("#f2f2f2"), siren: true)),
+        shape("Ambulance", truck("ambulance", Color.Hex("#f2f2f2"), Color.Hex("#f2f2f2"))),
     };
 
-    public static List<Template?> BurningCars() => new() { solid("Burning Car", car("car-burning", Color.Hex("#3a3230"), charred: true)) };
+    public static List<Template?> BurningCars() => new() { shape("Burning Car", car("car-burning", Color.Hex("#3a3230"), charred: true)) };
 
     public static List<Template?> FlippedCars() => new()
     {
-        solid("Flipped Car", Voxels.Model("car-flipped", b => b
+        shape("Flipped Car", Voxels.Model("car-flipped", b => b
             .Span(-10, 0, -4, 10, 4, 4, HouseD.Shade(0.8f))
             .Span(-8, 4, -5, -5, 6, -4, tyre).Span(5, 4, -5, 8, 6, -4, tyre)
             .Span(-8, 4, 4, -5, 6, 5, tyre).Span(5, 4, 4, 8, 6, 5, tyre))),
     };
 
-    public static List<Template?> Logs() => new() { solid("Log", log(1)), solid("Log", log(2)), solid("Log", log(3)) };
+    public static List<Template?> Logs() => new() { shape("Log", log(1)), shape("Log", log(2)), shape("Log", log(3)) };
 
     public static List<Template?> Buildings() => new()
     {
@@ -133,10 +137,10 @@ internal static class Placeholders
         .Span(-4, 12, -4, 4, 13, 4, GraveStone)
         .Span(-1, 13, -1, 1, 16, 1, Ripple, true)));
 
-    public static readonly Template FlameEmitter = solid("Flame Emitter", Voxels.Model("flame-emitter", b => b.Column(4, 4, 0, 2, Gunmetal).Column(2, 2, 2, 3, Ember, emissive: true)));
-    public static readonly Template BarrelEmitter = solid("Barrel Emitter", Voxels.Model("barrel-emitter", b => b.Column(6, 6, 0, 8, Color.Hex("#b33a2a")).Column(6, 6, 8, 9, Gunmetal)));
+    public static readonly Template FlameEmitter = shape("Flame Emitter", Voxels.Model("flame-emitter", b => b.Column(4, 4, 0, 2, Gunmetal).Column(2, 2, 2, 3, Ember, emissive: true)));
+    public static readonly Template BarrelEmitter = shape("Barrel Emitter", Voxels.Model("barrel-emitter", b => b.Column(6, 6, 0, 8, Color.Hex("#b33a2a")).Column(6, 6, 8, 9, Gunmetal)));
 
-    public static readonly Template TeslaCoil = solid("Tesla Coil", Voxels.Model("tesla-coil", b => b
+    public static readonly Template TeslaCoil = shape("Tesla Coil", Voxels.Model("tesla-coil", b => b
         .Column(8, 8, 0, 3, Metal)
         .Column(4, 4, 3, 18, Copper)
         .Column(2, 2, 3, 18, Metal)

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Outhop.Engine;
+using Outhop.Engine.Physics;
 using Outhop.Engine.Rendering;
 
 namespace Outhop.Game.Content.World;
@@ -9,16 +11,27 @@ internal static class Props
     /// <summary>Obstacles sit on this layer so shots and aiming can test line of sight against them.</summary>
     public const int ObstacleLayer = 10;
 
-    /// <summary>A solid piece: one model, on the obstacle layer.</summary>
+    /// <summary>A solid piece: one model, on the obstacle layer, with a box round the model.</summary>
     public static Template Obstacle(string name, VoxelModel model) => new(name, () => Solid(name, model));
 
-    /// <summary>A piece that blocks nothing (flowers, tufts): one model on the default layer.</summary>
+    /// <summary>A solid piece whose collision is the given boxes (min and max corners in units), for hollow shapes.</summary>
+    public static Template Obstacle(string name, VoxelModel model, params (Vector3 Min, Vector3 Max)[] boxes) =>
+        new(name, () =>
+        {
+            var go = Part(name, model, null);
+            go.Layer = ObstacleLayer;
+            foreach (var (min, max) in boxes) AddBox(go, min, max);
+            return go;
+        });
+
+    /// <summary>A piece that blocks nothing (flowers, tufts): one model on the default layer, no collision.</summary>
     public static Template Decor(string name, VoxelModel model) => new(name, () => Part(name, model, null));
 
     public static GameObject Solid(string name, VoxelModel model)
     {
         var go = Part(name, model, null);
         go.Layer = ObstacleLayer;
+        AddBox(go, model.Min, model.Max);
         return go;
     }
 
@@ -27,5 +40,12 @@ internal static class Props
         var go = new GameObject(name, parent);
         go.AddComponent<MeshRenderer>().Model = model;
         return go;
+    }
+
+    private static void AddBox(GameObject go, Vector3 min, Vector3 max)
+    {
+        var box = go.AddComponent<BoxCollider>();
+        box.Center = (min + max) * 0.5f;
+        box.Size = max - min;
     }
 }
