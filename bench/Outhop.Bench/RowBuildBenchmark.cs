@@ -69,7 +69,7 @@ public class RowBuildBenchmark
         map.currentZone = MapGenerator.Zone.Of(type);
     }
 
-    private sealed record Result(double MeanUs, double P99Us, double MaxUs, string MaxKind, double MaxNoGcUs, int Gcs,
+    private sealed record Result(double MeanUs, double P99Us, double MaxUs, string MaxKind, double MaxGcPauseUs, double MaxNoGcUs, int Gcs,
         Dictionary<string, (int Count, double MeanUs, double MaxUs)> ByKind, List<(int Row, int Objects, long Bytes)> Samples);
 
     private Result MeasureLongRun()
@@ -78,17 +78,19 @@ public class RowBuildBenchmark
         var byKind = new Dictionary<string, List<double>>(StringComparer.Ordinal);
         var samples = new List<(int, int, long)>();
         var watch = new Stopwatch();
-        double max = 0, maxNoGc = 0;
+        double max = 0, maxNoGc = 0, maxPause = 0;
         string maxKind = "";
         int gcs = 0;
         for (int i = 0; i < measuredRows; i++)
         {
             KeepZone();
             int gcBefore = GC.CollectionCount(0);
+            var pauseBefore = GC.GetTotalPauseDuration();
             watch.Restart();
             map.UpdateProgress(++progress);
             watch.Stop();
             bool collected = GC.CollectionCount(0) != gcBefore;
+            double pause = (GC.GetTotalPauseDuration() - pauseBefore).TotalMilliseconds * 1000.0;
             if (collected) gcs++;
             double us = watch.Elapsed.TotalMilliseconds * 1000.0;
             times[i] = us;
@@ -99,6 +101,7 @@ public class RowBuildBenchmark
             {
                 max = us;
                 maxKind = kind;
+                maxPause = pause;
             }
             if (!collected) maxNoGc = Math.Max(maxNoGc, us);
             Runtime.Frame(Time.FixedHeadlessStep);
@@ -110,7 +113,7 @@ public class RowBuildBenchmark
             }
         }
         var sorted = times.OrderBy(t => t).ToArray();
-        return new Result(times.Average(), sorted[(int)(sorted.Length * 0.99)], max, maxKind, maxNoGc, gcs,
+        return new Result(times.Average(), sorted[(int)(sorted.Length * 0.99)], max, maxKind, maxPause, maxNoGc, gcs,
             byKind.ToDictionary(k => k.Key, k => (k.Value.Count, k.Value.Average(), k.Value.Max())), samples);
     }
 
@@ -119,7 +122,7 @@ public class RowBuildBenchmark
         var lines = new List<string>
         {
             $"// [{Zones}] UpdateProgress over {measuredRows} rows, after the timed runs:",
-            $"//   mean {r.MeanUs:F1} us, p99 {r.P99Us:F1} us, worst {r.MaxUs:F1} us ({r.MaxKind}); " +
+            $"//   mean {r.MeanUs:F1} us, p99 {r.P99Us:F1} us, worst {r.MaxUs:F1} us ({r.MaxKind}, of which {r.MaxGcPauseUs:F1} us collector pause); " +
             $"worst without a collection in it {r.MaxNoGcUs:F1} us; {r.Gcs} rows saw a gen-0 collection",
             "//   by row kind (rows, mean us, worst us):",
         };
