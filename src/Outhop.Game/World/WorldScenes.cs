@@ -62,7 +62,7 @@ public static class WorldView
 {
     public const float Pitch = 55f;
     public const float Yaw = 17f;
-    public const float OrthographicSize = 4.9f;
+    public const float OrthographicSize = 5.2f;
     public const float Distance = 30f;
     public const float CentreX = 4.5f;
     public const float StartRow = 2f;

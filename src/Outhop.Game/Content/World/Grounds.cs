@@ -197,11 +197,12 @@ internal static class Grounds
     /// <summary>Water sits a little lower than the banks, with lighter ripples.</summary>
     public static readonly VoxelModel Stream = slab("stream", Palette.Water, H("#2f7fb8"), surfaceTop: 3, details: (b, _) =>
     {
-        for (int i = 0; i < 30; i++)
+        // soft ripples, never white: white dashes read as lane marks
+        for (int i = 0; i < 18; i++)
         {
             int x = slabLeft + edge + Voxels.Hash(970, i * 2, slabRight - slabLeft - 2 * edge - 8);
-            int z = -5 + Voxels.Hash(970, i * 2 + 1, 10);
-            b.Span(x, 2, z, x + 3 + Voxels.Hash(971, i, 5), 3, z + 1, i % 3 == 0 ? Palette.FlowerWhite.Shade(0.95f) : Palette.Ripple);
+            int z = -4 + Voxels.Hash(970, i * 2 + 1, 8);
+            b.Span(x, 2, z, x + 2 + Voxels.Hash(971, i, 3), 3, z + 1, i % 3 == 0 ? Color.Hex("#55b4ee") : Palette.Ripple);
         }
         // darker water along the banks
         b.Span(slabLeft + edge, 2, -5, slabRight - edge, 3, -4, Color.Hex("#3596d6"));
