@@ -9,6 +9,7 @@ public sealed class CommandLine
         usage: Outhop [options]
           (no options)               play in a window
           --scene NAME               open a registered scene instead of the first one
+          --view-world               scroll the camera forward through a generated run
           --low-quality              no shadows and no particles
           --size WxH                 window size (default 1280x720)
           --data-dir DIR             keep settings, saves and logs in DIR

@@ -45,11 +45,12 @@ public sealed record WindowOptions
         if (every > 0 && string.IsNullOrEmpty(dir)) return (null, "--screenshot-every needs --screenshot-dir DIR");
         if (stress && cl.Has("--scene")) return (null, "--stress opens its own scene; leave out --scene");
         if (cl.Has("--scene") && string.IsNullOrEmpty(cl.Get("--scene"))) return (null, "--scene needs a name");
+        if (cl.Has("--view-world") && (stress || cl.Has("--scene"))) return (null, "--view-world opens its own scene; leave out --scene and --stress");
         int w = 1280, h = 720;
         if (cl.Get("--size") is { } size && !TryParseSize(size, out w, out h)) return (null, "--size wants WIDTHxHEIGHT, e.g. 1280x720");
         return (new WindowOptions
         {
-            Scene = cl.Get("--scene"),
+            Scene = cl.Has("--view-world") ? "ViewWorld" : cl.Get("--scene"),
             Smoke = smoke,
             Screenshot = shot,
             Frames = frames,
