@@ -14,6 +14,7 @@ public static class GameBoot
         Audio.SoundRig.Install();
         World.WorldScenes.Register();
         PersistentRoot.Build();
+        Demo.ModelGallery.Register();
     }
 
     /// <summary>Installs and loads the first scene.</summary>

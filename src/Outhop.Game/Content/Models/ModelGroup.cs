@@ -1,0 +1,14 @@
+namespace Outhop.Game.Content.Models;
+
+public enum ModelGroup
+{
+    Vehicles,
+    VehicleParts,
+    Logs,
+    Zombies,
+    Skeletons,
+    Characters,
+    Weapons,
+    Pickups,
+    Effects,
+}
