@@ -123,6 +123,7 @@ public static class Palette
         public static readonly Color Window = Color.Hex("#9fd3e6");
         public static readonly Color Tyre = Color.Hex("#222222");
         public static readonly Color Hub = Color.Hex("#b8bcc2");
+        public static readonly Color Bumper = Color.Hex("#7d8088");
         public static readonly Color Headlight = Color.Hex("#fff3b0");
         public static readonly Color TailLight = Color.Hex("#ff3b30");
         public static readonly Color SirenRed = Color.Hex("#ff2b2b");

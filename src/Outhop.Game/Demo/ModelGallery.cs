@@ -250,6 +250,7 @@ public static class ModelGallery
         sun.AddComponent<Light>();
 
         var camObj = new GameObject("Main Camera");
+        camObj.AddComponent<MenusAside>();
         camObj.Transform.Rotation = MathUtil.Euler(55, 15, 0);
         var cam = camObj.AddComponent<Camera>();
         var centre = (min + max) / 2;
@@ -291,5 +292,19 @@ public static class ModelGallery
             t.Text = text;
             t.FontSize = size;
         }
+    }
+
+    /// <summary>Keeps the game's menus and HUD out of the picture while the gallery is open.</summary>
+    private sealed class MenusAside : Component
+    {
+        private GameObject? root;
+
+        protected override void Awake()
+        {
+            root = Runtime.FindObjectByName(Boot.PersistentRoot.RootName);
+            root?.SetActive(false);
+        }
+
+        protected override void OnDestroy() => root?.SetActive(true);
     }
 }

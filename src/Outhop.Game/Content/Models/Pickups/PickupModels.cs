@@ -38,8 +38,8 @@ public static class PickupModels
     public static VoxelModel WeaponPedestal { get; } =
         ModelKit.Build("weapon-pedestal", PickupShapes.PedestalVoxel, PickupShapes.PedestalPivot, PickupShapes.Pedestal);
 
-    /// <summary>Where a weapon's grip hovers over the pedestal (its barrel is about 0.2 above the ring).</summary>
-    public static readonly Vector3 PedestalWeaponPoint = new(0f, 0.5f, 0f);
+    /// <summary>Where a weapon's grip hovers over the pedestal: every weapon clears the ring (top at 0.4).</summary>
+    public static readonly Vector3 PedestalWeaponPoint = new(0f, 0.65f, 0f);
 
     /// <summary>The usual model of a pickup type; a weapon pickup is the pedestal, a present comes in red.</summary>
     public static VoxelModel? For(PickupType type) => type switch

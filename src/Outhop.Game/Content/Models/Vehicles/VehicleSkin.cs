@@ -36,7 +36,7 @@ internal sealed record VehicleSkin(Color Body, Color Trim, Color Roof, Color Acc
         VehicleRole.Headlight => new Paint(Palette.Vehicle.Headlight, true),
         VehicleRole.TailLight => new Paint(Palette.Vehicle.TailLight, true),
         VehicleRole.Sign => Models.Paint.Glow("#ffb43a"),
-        VehicleRole.Bumper => Models.Paint.Of("#7d8088"),
+        VehicleRole.Bumper => Palette.Vehicle.Bumper,
         VehicleRole.Grille => Models.Paint.Of("#3a3d42"),
         VehicleRole.Metal => Models.Paint.Of("#c9ced6"),
         VehicleRole.Dark => Models.Paint.Of("#2b2d31"),

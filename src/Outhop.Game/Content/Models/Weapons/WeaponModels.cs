@@ -37,7 +37,7 @@ public static class WeaponModels
     public static readonly Vector3 ShotgunMuzzle = new(0f, 0.075f, 0.375f);
     public static readonly Vector3 LaserMuzzle = new(0f, 0.075f, 0.35f);
     public static readonly Vector3 RpgMuzzle = new(0f, 0.075f, 0.425f);
-    public static readonly Vector3 LightningMuzzle = new(0f, 0.05f, 0.45f);
+    public static readonly Vector3 LightningMuzzle = new(0f, 0.05f, 0.5f);
 
     /// <summary>Where the chainsaw cuts: the tip of its bar.</summary>
     public static readonly Vector3 ChainsawMuzzle = new(0f, -0.1f, 0.8f);

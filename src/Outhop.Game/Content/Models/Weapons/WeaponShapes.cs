@@ -107,8 +107,8 @@ internal static class WeaponShapes
         new(0, 2, 12, 3, 3, 1, OliveDark),
         new(1, 0, 5, 1, 2, 1, Black),     // grips
         new(1, 0, 8, 1, 2, 1, Black),
-        new(-1, 3, 6, 1, 2, 2, Dark),     // sight on the left, clear of the head
-        new(-1, 4, 8, 1, 1, 1, Steel),
+        new(3, 3, 6, 1, 2, 2, Dark),      // sight on the outer side, clear of head and body
+        new(3, 4, 8, 1, 1, 1, Steel),
     ];
 
     public static readonly Vector3 RpgGrip = new(1.5f, 2, 5.5f);
