@@ -24,7 +24,7 @@ public static class ModelGallery
 
     public static void Register()
     {
-        SceneManager.Register("ModelGallery", () => Build(Enum.GetValues<ModelGroup>().Select(Row).Append(Assembled()), labelModels: false));
+        SceneManager.Register("ModelGallery", () => Build(Enum.GetValues<ModelGroup>().Select(Row).Append(Assembled()), labelModels: false, widthFactor: 9f));
         foreach (var group in Enum.GetValues<ModelGroup>())
             SceneManager.Register("ModelGallery-" + group, () => Build([Row(group)], labelModels: true));
         SceneManager.Register("ModelGallery-Assembled", () => Build([Assembled()], labelModels: true));
@@ -202,12 +202,12 @@ public static class ModelGallery
 
     private static void Marker(GameObject parent, Vector3 at) => Attach(parent, Dot, at);
 
-    private static void Build(IEnumerable<GalleryRow> rows, bool labelModels)
+    private static void Build(IEnumerable<GalleryRow> rows, bool labelModels, float widthFactor = 3.5f)
     {
         var rowList = rows.Where(r => r.Items.Count > 0).ToList();
         // rows wrap to keep the layout roughly as wide as the screen, whatever the models' sizes
         float area = rowList.Sum(r => r.Items.Sum(i => (i.Max.X - i.Min.X + Gap) * (i.Max.Z - i.Min.Z + RowGap)));
-        float maxRowWidth = Math.Clamp(MathF.Sqrt(area * 2.4f), 3f, 16f);
+        float maxRowWidth = Math.Clamp(MathF.Sqrt(area * widthFactor), 3f, 26f);
         var placed = new List<(string Label, Vector3 At)>();
         var titles = new List<(string Title, Vector3 At)>();
         float z = 0;
@@ -216,7 +216,7 @@ public static class ModelGallery
         foreach (var row in rowList)
         {
             float x = 0, depth = 0;
-            titles.Add((row.Title, new Vector3(-0.6f, 0, z)));
+            titles.Add((row.Title, new Vector3(-0.3f, 0, z + 0.3f)));
             foreach (var item in row.Items)
             {
                 var size = item.Max - item.Min;
@@ -250,7 +250,7 @@ public static class ModelGallery
         sun.AddComponent<Light>();
 
         var camObj = new GameObject("Main Camera");
-        camObj.AddComponent<MenusAside>();
+        camObj.AddComponent<Stage>();
         camObj.Transform.Rotation = MathUtil.Euler(55, 15, 0);
         var cam = camObj.AddComponent<Camera>();
         var centre = (min + max) / 2;
@@ -268,43 +268,52 @@ public static class ModelGallery
         cam.BackgroundColor = Color.Hex("#cfd9e6");
         camObj.Transform.Position = centre - camObj.Transform.Forward * 40f;
 
-        Labels(cam, camObj.Transform, titles.Select(t => (t.Title, t.At, 30f)), labelModels
-            ? placed.Select(p => (p.Label, p.At, 18f))
+        Labels(cam, camObj.Transform, titles.Select(t => (t.Title, t.At, 30f, true)), labelModels
+            ? placed.Select(p => (p.Label, p.At, 18f, false))
             : []);
     }
 
-    /// <summary>Screen-space labels at the projections of world points (the camera does not move).</summary>
-    private static void Labels(Camera cam, Transform camera, IEnumerable<(string Text, Vector3 At, float Size)> titles,
-        IEnumerable<(string Text, Vector3 At, float Size)> names)
+    /// <summary>Screen-space labels at the projections of world points (the camera does not move); titles end at their point.</summary>
+    private static void Labels(Camera cam, Transform camera, IEnumerable<(string Text, Vector3 At, float Size, bool Title)> titles,
+        IEnumerable<(string Text, Vector3 At, float Size, bool Title)> names)
     {
+        const float Width = 420;
         var canvasObj = new GameObject("Labels");
         canvasObj.AddComponent<UICanvas>();
         canvasObj.AddComponent<UIRect>().Stretch();
-        foreach (var (text, at, size) in titles.Concat(names))
+        foreach (var (text, at, size, title) in titles.Concat(names))
         {
             var d = at - camera.Position;
-            float sx = Vector3.Dot(d, camera.Right) / (cam.OrthographicSize * cam.Aspect);
-            float sy = Vector3.Dot(d, camera.Up) / cam.OrthographicSize;
+            float sx = Vector3.Dot(d, camera.Right) / (cam.OrthographicSize * cam.Aspect) * Screen.CanvasWidth / 2;
+            float sy = -Vector3.Dot(d, camera.Up) / cam.OrthographicSize * Screen.CanvasHeight / 2;
             var label = new GameObject("Label " + text, canvasObj.Transform);
             var rect = label.AddComponent<UIRect>();
-            rect.Anchor(0.5f, 0.5f, 260, size * 1.4f, sx * Screen.CanvasWidth / 2, -sy * Screen.CanvasHeight / 2 + size);
+            rect.Anchor(0.5f, 0.5f, Width, size * 1.4f, title ? sx - Width / 2 : sx, title ? sy : sy + size * 0.8f);
             var t = label.AddComponent<UIText>();
             t.Text = text;
             t.FontSize = size;
+            t.Align = title ? TextAlign.Right : TextAlign.Center;
         }
     }
 
-    /// <summary>Keeps the game's menus and HUD out of the picture while the gallery is open.</summary>
-    private sealed class MenusAside : Component
+    /// <summary>While the gallery is open: the game's menus and HUD stay out of the picture and fog stays off.</summary>
+    private sealed class Stage : Component
     {
         private GameObject? root;
+        private bool fog;
 
         protected override void Awake()
         {
             root = Runtime.FindObjectByName(Boot.PersistentRoot.RootName);
             root?.SetActive(false);
+            fog = RenderSettings.Fog;
+            RenderSettings.Fog = false;
         }
 
-        protected override void OnDestroy() => root?.SetActive(true);
+        protected override void OnDestroy()
+        {
+            root?.SetActive(true);
+            RenderSettings.Fog = fog;
+        }
     }
 }

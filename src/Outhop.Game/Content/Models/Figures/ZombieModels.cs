@@ -31,7 +31,7 @@ public static class ZombieModels
     private static readonly VoxelModel[] Heads = Enumerable.Range(1, HeadVariants)
         .Select(v => Part($"zombie-head-{v}", ZombieRig.Neck, ZombieShape.Head(v), HeadSkin(v))).ToArray();
 
-    private static readonly ZombieParts[] Bodies = Enumerable.Range(1, Outfits).Select(o => Outfit(o, $"{o}", OutfitSkin(o))).ToArray();
+    private static readonly ZombieParts[] Bodies = Enumerable.Range(1, Outfits).Select(o => Outfit(o, part => $"zombie-{part}-{o}", OutfitSkin(o))).ToArray();
 
     public static VoxelModel Head(int variant) => Heads[variant - 1];
 
@@ -47,7 +47,7 @@ public static class ZombieModels
     public static ZombieParts Parts(int head, int outfit) => Bodies[outfit - 1] with { Head = Head(head) };
 
     /// <summary>Burnt black with white eyes, same shapes as head 1 on outfit 1.</summary>
-    public static ZombieParts Charred { get; } = Outfit(1, "charred", FigureSkin.Charred) with
+    public static ZombieParts Charred { get; } = Outfit(1, part => $"zombie-charred-{part}", FigureSkin.Charred) with
     {
         Head = Part("zombie-charred-head", ZombieRig.Neck, ZombieShape.Head(1), FigureSkin.Charred),
     };
@@ -64,12 +64,12 @@ public static class ZombieModels
         Heads.Concat(Bodies.SelectMany(b => new[] { b.Torso, b.ArmLeft, b.ArmRight, b.Legs }))
             .Concat(Charred.All).Concat(Skeleton.All);
 
-    private static ZombieParts Outfit(int outfit, string tag, FigureSkin skin) => new(
+    private static ZombieParts Outfit(int outfit, Func<string, string> id, FigureSkin skin) => new(
         Heads[0],
-        Part($"zombie-torso-{tag}", ZombieRig.Hips, ZombieShape.Torso(outfit), skin),
-        Part($"zombie-arm-left-{tag}", ZombieRig.LeftShoulder, ZombieShape.ArmLeft, skin),
-        Part($"zombie-arm-right-{tag}", ZombieRig.RightShoulder, ZombieShape.ArmRight, skin),
-        Part($"zombie-legs-{tag}", ZombieRig.Legs, ZombieShape.Legs, skin));
+        Part(id("torso"), ZombieRig.Hips, ZombieShape.Torso(outfit), skin),
+        Part(id("arm-left"), ZombieRig.LeftShoulder, ZombieShape.ArmLeft, skin),
+        Part(id("arm-right"), ZombieRig.RightShoulder, ZombieShape.ArmRight, skin),
+        Part(id("legs"), ZombieRig.Legs, ZombieShape.Legs, skin));
 
     private static FigureSkin HeadSkin(int variant) => Flesh.With(Hair, HairColors[variant - 1]);
 
