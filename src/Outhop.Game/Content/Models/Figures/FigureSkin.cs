@@ -26,10 +26,10 @@ internal sealed class FigureSkin
         paints.TryGetValue(role, out var p) ? p : throw new KeyNotFoundException($"the skin has no paint for {role}");
 
     /// <summary>Bones, sockets and gore look the same on everyone.</summary>
-    public static FigureSkin Common { get; } = Empty.With(
-        (FigureRole.Gore, "#b3202a"), (FigureRole.GoreDark, "#7f141b"), (FigureRole.Brain, "#d98a9a"),
-        (FigureRole.Bone, "#eee8d5"), (FigureRole.BoneShadow, "#cfc6ae"), (FigureRole.Socket, "#2a2626"),
-        (FigureRole.Mouth, "#3a2626"), (FigureRole.Teeth, "#e8e2c8"));
+    public static FigureSkin Common { get; } = Empty
+        .With(FigureRole.Gore, Palette.Gore.Red).With(FigureRole.GoreDark, Palette.Gore.Dark)
+        .With(FigureRole.Bone, Palette.Bone.White).With(FigureRole.BoneShadow, Palette.Bone.Shadow).With(FigureRole.Socket, Palette.Bone.Socket)
+        .With((FigureRole.Brain, "#d98a9a"), (FigureRole.Mouth, "#3a2626"), (FigureRole.Teeth, "#e8e2c8"));
 
     /// <summary>Burnt black all over with cartoon white eyes (the shock death).</summary>
     public static FigureSkin Charred { get; } = Empty.With(

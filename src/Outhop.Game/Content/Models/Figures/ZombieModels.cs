@@ -13,8 +13,9 @@ public static class ZombieModels
     public const int HeadVariants = 4;
     public const int Outfits = 4;
 
-    private static readonly FigureSkin Flesh = FigureSkin.Common.With(
-        (Skin, "#86a96f"), (SkinShadow, "#6d8c59"), (Eye, "#e03b3b"), (Shoe, "#3b2f28"));
+    private static readonly FigureSkin Flesh = FigureSkin.Common
+        .With(Skin, Palette.Zombie.Skin).With(SkinShadow, Palette.Zombie.SkinShadow).With(Eye, Palette.Zombie.Eyes)
+        .With(Shoe, "#3b2f28");
 
     // hair by head variant; the first is bald
     private static readonly string[] HairColors = ["#4a3526", "#4a3526", "#7d7a6e", "#b9b6a8"];
