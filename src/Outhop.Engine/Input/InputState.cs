@@ -12,5 +12,6 @@ public static class InputState
         Keyboard.Sample();
         Controller.Sample();
         TouchGestures.Dispatch();
+        UI.UISystem.PressHotkeys();
     }
 }

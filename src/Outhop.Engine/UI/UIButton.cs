@@ -12,8 +12,20 @@ public sealed class UIButton : Component
     public bool Interactable { get; set; } = true;
     public bool IsPressed { get; private set; }
 
-    /// <summary>Keys that also press it (shown on the desktop next to the button).</summary>
-    public string? Hotkey { get; set; }
+    private string? hotkey;
+
+    /// <summary>A key that also presses it, by its name ("Enter", "M"); shown next to the button.</summary>
+    public string? Hotkey
+    {
+        get => hotkey;
+        set
+        {
+            hotkey = value;
+            HotkeyKey = value is not null && Enum.TryParse<Input.Key>(value, ignoreCase: true, out var k) ? k : Input.Key.None;
+        }
+    }
+
+    public Input.Key HotkeyKey { get; private set; }
 
     public void Press()
     {

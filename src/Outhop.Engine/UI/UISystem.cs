@@ -102,6 +102,23 @@ public static class UISystem
         return null;
     }
 
+    /// <summary>Submits visible, interactable buttons whose hotkey went down this frame.</summary>
+    internal static void PressHotkeys()
+    {
+        if (!Input.Keyboard.AnyKeyDown) return;
+        CollectDrawList(scratch);
+        for (int i = scratch.Count - 1; i >= 0; i--)
+        {
+            var v = scratch[i];
+            if (!v.Interactable) continue;
+            var b = v.Element.GetComponent<UIButton>();
+            if (b is null || b.HotkeyKey == Input.Key.None || !b.IsActiveAndEnabled || !b.Interactable) continue;
+            if (!Input.Keyboard.GetKeyDown(b.HotkeyKey)) continue;
+            b.Submit();
+            return; // one key press, one button
+        }
+    }
+
     /// <summary>Presses the button under the point; false when the press belongs to the world.</summary>
     internal static bool TryPress(Vector2 screenPixels)
     {

@@ -115,7 +115,6 @@ public sealed class DemoHud : Component
 
     protected override void Update()
     {
-        if (Keyboard.GetKeyDown(Key.M)) soundButton?.Submit();
         int n = Hopper?.Hops ?? 0;
         if (n != shownHops)
         {
