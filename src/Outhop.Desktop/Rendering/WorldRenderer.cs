@@ -68,7 +68,7 @@ public sealed class WorldRenderer : IDisposable
     {
         stats = default;
         var t = camera.Transform;
-        var view = new RenderView(t.Position, t.Rotation, camera.OrthographicSize, camera.Aspect, camera.NearClip, camera.FarClip);
+        var view = new RenderView(t.Position, t.Rotation, camera.ViewHalfHeight, camera.Aspect, camera.NearClip, camera.FarClip);
         var light = LightSetup.FromScene();
         bool low = RenderSettings.LowQuality;
 

@@ -11,6 +11,15 @@ public sealed class Camera : Component
 
     public bool FixedAspect { get; set; }
 
+    /// <summary>Units across that must stay in view whatever the aspect; 0 for none.</summary>
+    public float MinVisibleWidth { get; set; }
+
+    /// <summary>
+    /// Half the view height actually drawn: the orthographic size, raised on narrow views so that
+    /// MinVisibleWidth still fits across (more rows show instead of columns being cut).
+    /// </summary>
+    public float ViewHalfHeight => MathF.Max(OrthographicSize, MinVisibleWidth / (2f * MathF.Max(Aspect, 1e-3f)));
+
     public float NearClip { get; set; } = 0.1f;
     public float FarClip { get; set; } = 200f;
 

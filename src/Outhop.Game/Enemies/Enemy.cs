@@ -31,6 +31,14 @@ public class Enemy : Component
 
     public virtual int ActivationRange() => defaultActivationRange;
 
+    /// <summary>Carried by the log it rides: its ground point, its target and its drawn position move together.</summary>
+    public void Shift(Vector3 delta)
+    {
+        groundPosition += delta;
+        groundTarget += delta;
+        Transform.Position += delta;
+    }
+
     protected override void OnDestroy()
     {
         // the row keeps us in its list; it only needs the claims back

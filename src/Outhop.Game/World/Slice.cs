@@ -79,7 +79,7 @@ public partial class Slice : Component
     }
 
     /// <summary>The floating platform under world x; rows without a current have none.</summary>
-    public virtual Component? FloaterAt(float x) => null;
+    public virtual Traffic.Floater? FloaterAt(float x) => null;
 
     public bool DeathAt(int x) => x >= 0 && x < walkability.Length && x < death.Length && death[x];
 
