@@ -6,13 +6,14 @@ namespace Outhop.Game.Boot;
 public static class GameBoot
 {
     /// <summary>The scene a fresh start loads.</summary>
-    public static string FirstScene { get; set; } = "Demo";
+    public static string FirstScene { get; set; } = World.WorldScenes.Play;
 
     public static void Install()
     {
         Demo.DemoScene.Register();
         Audio.SoundRig.Install();
         World.WorldScenes.Register();
+        Content.Characters.CharacterTemplates.Install();
         PersistentRoot.Build();
         Demo.ModelGallery.Register();
     }

@@ -100,6 +100,12 @@ public class Water : Liquid
         }
     }
 
+    protected override void Start()
+    {
+        base.Start();
+        Content.Streams.StreamRipples.Add(this);
+    }
+
     public override Floater? MakeNewFloater(float floaterSpeed, int length, Floater? lastFloater) =>
         Log.Create(this, floaterSpeed, length, lastFloater);
 }

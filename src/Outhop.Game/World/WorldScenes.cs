@@ -20,8 +20,9 @@ public static class WorldScenes
 
     private static void BuildPlay()
     {
-        var map = BuildWorld(out _);
-        map.AddComponent<WorldBootstrap>();
+        BuildWorld(out var camera);
+        // the player builds the map when it comes into play
+        Player.PlayerSetup.Build(camera, WorldView.Rotation, WorldView.Distance);
     }
 
     private static void BuildViewWorld()
@@ -70,9 +71,11 @@ public static class WorldView
     public static readonly Color Sky = Color.Hex("#b8e2f5");
 
     /// <summary>Puts the camera so that the ground point (CentreX, 0, row) is in the middle of the view.</summary>
+    public static Quaternion Rotation => MathUtil.Euler(Pitch, Yaw, 0f);
+
     public static void LookAt(Transform camera, float row)
     {
-        var rotation = MathUtil.Euler(Pitch, Yaw, 0f);
+        var rotation = Rotation;
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         camera.Rotation = rotation;
         camera.Position = new Vector3(CentreX, 0f, row) - forward * Distance;

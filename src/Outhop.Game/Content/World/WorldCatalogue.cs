@@ -32,7 +32,7 @@ public static class WorldCatalogue
         f.polePrefabs = new() { PowerPoles.StandingProp, PowerPoles.FallenRightProp, PowerPoles.FallenLeftProp };
         f.emergencyVehiclePrefabs = Placeholders.EmergencyVehicles();
         f.regularVehiclePrefabs = Placeholders.RegularVehicles();
-        f.logPrefabs = Placeholders.Logs();
+        f.logPrefabs = Streams.LogTemplates.All();
         f.pickupPrefabs = PickupModels.Pickups();
         f.presentPrefab = PickupModels.PresentPickup;
         f.weaponPickupPrefabs = PickupModels.Weapons();
