@@ -177,7 +177,7 @@ public sealed class SliceGridTests : WorldTest
         var zombie = Zombie.Create(s, 5, null)!;
         s.AddCoin(8);
         s.AddPistol(9);
-        var coins = EngineObject.FindObjectsOfType<Player.Pickup>();
+        var coins = EngineObject.FindObjectsOfType<Outhop.Game.Player.Pickup>();
         Assert.Equal(2, coins.Count);
         var carried = coins[1].GameObject;
         var player = new GameObject("Player");
