@@ -86,8 +86,15 @@ internal sealed class PlayerGame : IDisposable
 
     public bool Standing => !Player.IsHopping() && !Player.isSquatting;
 
-    /// <summary>Runs until the player stands still; false when it is still moving after maxFrames.</summary>
-    public bool UntilStanding(int maxFrames = 60) => Host.RunUntil(() => Standing, maxFrames);
+    /// <summary>
+    /// Runs a frame (so queued input is read) and then until the player stands still; false when it
+    /// is still moving after maxFrames.
+    /// </summary>
+    public bool UntilStanding(int maxFrames = 60)
+    {
+        Host.Step();
+        return Host.RunUntil(() => Standing, maxFrames);
+    }
 
     // ---- rows ----
 
