@@ -17,8 +17,8 @@ public static class PlayerSetup
 {
     public const string PlayerName = "Player";
 
-    /// <summary>Units across the main camera always shows: the ten columns wherever the camera stands in its band, and a little margin.</summary>
-    public const float MinVisibleWidth = 14f;
+    /// <summary>Units across the main camera always shows: the ten columns of the rows around the player wherever the camera stands in its band (the turned view needs more than ten).</summary>
+    public const float MinVisibleWidth = 15.5f;
 
     public const float DeathCameraSize = 2.2f;
 
