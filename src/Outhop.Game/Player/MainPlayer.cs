@@ -70,6 +70,9 @@ public partial class MainPlayer : Component, ITouchGestureListener
 
     private AudioSource? audioSource;
 
+    // the map of this scene opened the tutorial; it only counts as seen once a run is played on it
+    private bool startedTutorial;
+
     static MainPlayer() => ResetPoint.Register("MainPlayer", () => _instance = null);
 
     /// <summary>The player of the scene, looked up again when the cached one has gone with its scene.</summary>
@@ -135,7 +138,9 @@ public partial class MainPlayer : Component, ITouchGestureListener
         var p = Transform.Position;
         Transform.Position = new Vector3(startCell, p.Y, p.Z);
 
+        bool tutorialAhead = GameData.hasDoneTutorial == 0;
         int slot = MapGenerator.Instance?.StartMap() ?? startSlot;
+        startedTutorial = tutorialAhead && GameData.hasDoneTutorial == 1;
         curSliceInd = slot;
         prevSliceInd = slot - 1;
         nextSliceInd = slot + 1;
@@ -152,6 +157,13 @@ public partial class MainPlayer : Component, ITouchGestureListener
         LoadSelectedCharacter();
         LoadStartPickups();
         DismissGameplayGUI();
+    }
+
+    protected override void OnDestroy()
+    {
+        // a world replaced before anyone played it (the one behind the start-up cover) leaves the tutorial to the next
+        if (startedTutorial && !hasStartedPlaying) GameData.hasDoneTutorial = 0;
+        if (_instance == this) _instance = null;
     }
 
     public void LoadSelectedCharacter()

@@ -59,7 +59,10 @@ internal sealed class PlayerGame : IDisposable
         return game;
     }
 
-    /// <summary>The whole game with its saved data in the store; runs until the title menu is up and the world is built.</summary>
+    /// <summary>
+    /// The whole game started as the window starts it (the world scene first, then the title reloads
+    /// it), its saved data in the store; runs until the title menu is up on the reloaded world.
+    /// </summary>
     public static PlayerGame Full(ISettingsStore? store = null, int seed = 5)
     {
         var log = new LogCapture();
@@ -67,10 +70,10 @@ internal sealed class PlayerGame : IDisposable
         var host = new HeadlessHost(seed, install: () =>
         {
             Settings.Use(store);
-            GameBoot.Install();
+            GameBoot.Start();
         });
         var game = new PlayerGame(host, log);
-        if (!host.RunUntil(() => MainPlayer.Instance is not null && GameController.gc!.startMenu!.GameObject.ActiveSelf, 3 * Fps))
+        if (!host.RunUntil(() => SceneManager.LoadCount == 2 && GameController.gc!.startMenu!.GameObject.ActiveSelf, 3 * Fps))
             throw new InvalidOperationException("the title menu and the world did not come up");
         host.Step();
         game.OpenRing();
