@@ -32,7 +32,7 @@ public static class PlayerSetup
         var listener = EngineObject.FindObjectOfType<AudioListenerScript>(includeInactive: true);
         if (listener is not null) listener.follow = player.Transform;
         ScoreHud.Attach(player.gameplayUI);
-        BuildVolumeFade();
+        BuildVolumeRestore();
         return player;
     }
 
@@ -97,5 +97,5 @@ public static class PlayerSetup
         return dc;
     }
 
-    private static void BuildVolumeFade() => new GameObject("Volume Restore").AddComponent<VolumeRestore>();
+    private static void BuildVolumeRestore() => new GameObject("Volume Restore").AddComponent<VolumeRestore>();
 }
