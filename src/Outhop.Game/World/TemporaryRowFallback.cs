@@ -1,8 +1,8 @@
 namespace Outhop.Game.World;
 
 /// <summary>
-/// Stands in for the row builders that are not written yet (town, park, prison, tesla lab, tutorial,
-/// roads): lays the kind's template with no props, every cell open, nothing deadly.
+/// Stands in for the row builders that are not written yet (town, park, prison, tesla lab,
+/// tutorial): lays the kind's template with no props, every cell open, nothing deadly.
 /// Each of those builders drops its call here once it exists.
 /// </summary>
 internal static class TemporaryRowFallback

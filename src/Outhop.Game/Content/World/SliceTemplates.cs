@@ -72,10 +72,10 @@ internal static class SliceTemplates
         row<Town>("Town Hydrant", new(new[] { Grounds.TownHydrant }, none, townOuter, picketFence)),            // 14
         row<Town>("Town Street Lights", new(new[] { Grounds.TownLights }, none, townOuter, picketFence)),       // 15
         row<Park>("Park Buffer", new(new[] { Grounds.ParkBuffer }, none, none, picketFence)),                   // 16
-        row<Road>("Road Parked", plain(Grounds.ParkedRoad)),                                                    // 17
+        Content.Traffic.RoadTemplates.Parked,                                                                   // 17
         row<Tutorial>("Tutorial", new(Grounds.Tutorial, woodsInner, woodsOuter, railFence)),                    // 18
         row<Clearing>("Clearing", new(Grounds.Clearing, clearingInner, clearingOuter, railFence)),              // 19
-        row<Road>("Road", plain(Grounds.Road)),                                                                 // 20
+        Content.Traffic.RoadTemplates.Traffic,                                                                  // 20
         row<Water>("Stream", plain(Grounds.Stream)),                                                            // 21
         row<Tesla>("Tesla Lab", plain(Grounds.LabTiles)),                                                       // 22
         row<Tesla>("Tesla Blank", plain(Grounds.LabYard)),                                                      // 23

@@ -20,7 +20,7 @@ public static class WorldCatalogue
     public static void Fill(PrefabFactory f)
     {
         f.slicePrefabs = SliceTemplates.All();
-        f.burningCarPrefabs = Placeholders.BurningCars();
+        f.burningCarPrefabs = Traffic.VehicleTemplates.BurningWrecks();
         f.flippedCarPrefabs = Placeholders.FlippedCars();
         f.gasStationPrefabs = Placeholders.GasStation();
         f.flameEmitterPrefab = Placeholders.FlameEmitter;
@@ -30,8 +30,8 @@ public static class WorldCatalogue
         f.swingPrefab = Placeholders.Swing;
         f.fountainPrefab = Placeholders.Fountain;
         f.polePrefabs = new() { PowerPoles.StandingProp, PowerPoles.FallenRightProp, PowerPoles.FallenLeftProp };
-        f.emergencyVehiclePrefabs = Placeholders.EmergencyVehicles();
-        f.regularVehiclePrefabs = Placeholders.RegularVehicles();
+        f.emergencyVehiclePrefabs = Traffic.VehicleTemplates.Emergency();
+        f.regularVehiclePrefabs = Traffic.VehicleTemplates.Regular();
         f.logPrefabs = Streams.LogTemplates.All();
         f.pickupPrefabs = PickupModels.Pickups();
         f.presentPrefab = PickupModels.PresentPickup;
