@@ -14,6 +14,7 @@ public static class GameBoot
         Audio.SoundRig.Install();
         World.WorldScenes.Register();
         Content.Characters.CharacterTemplates.Install();
+        Traffic.RoadShowcase.Register();
         PersistentRoot.Build();
         Demo.ModelGallery.Register();
     }

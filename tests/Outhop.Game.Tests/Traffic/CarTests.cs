@@ -75,23 +75,40 @@ public sealed class CarTests : RoadTest
     }
 
     [Fact]
-    public void An_explosion_reaching_a_car_blows_it_up_and_a_blast_does_not_reach_the_next_car()
+    public void An_explosion_reaching_a_car_blows_it_up()
     {
-        float gap = road.minPeriod * road.speed;
-        var near = Put(() => RegularCar.Create(road, 0f), 4f);
-        var next = Put(() => RegularCar.Create(road, 0f), 4f + gap);
+        var car = Put(() => RegularCar.Create(road, 0f), 4f);
         Frames();
-
         var blast = new GameObject("Blast");
         blast.Transform.Position = new Vector3(3f, 0.4f, road.Index());
         blast.AddComponent<Explosion>();
         var volume = blast.AddComponent<SphereCollider>();
         volume.IsTrigger = true;
         volume.Radius = 0.6f;
-        Seconds(0.5f);
+        Seconds(0.2f);
+        Assert.False(car.Alive());
+    }
 
-        Assert.False(near.Alive());
-        Assert.True(next.Alive(), "the car's own blast reached the car behind it");
+    [Fact]
+    public void A_vehicles_own_blast_sets_off_neither_the_next_vehicle_on_its_road_nor_those_in_the_lanes_beside_it()
+    {
+        var beside = (Road)Road.CreateRegular(41, RoadDirection.Left)!;
+        beside.hasTraffic = false;
+        foreach (var c in Cars(beside)) EngineObject.DestroyImmediate(c.GameObject);
+        float gap = road.minPeriod * road.speed;
+        var blown = Put(() => RegularCar.Create(road, 0f), 4f);
+        var behind = Put(() => RegularCar.Create(road, 0f), 4f - gap);
+        var ahead = Put(() => RegularCar.Create(road, 0f), 4f + gap);
+        var side = CopCar.Create(beside, 0f)!;
+        side.Transform.SetParent(beside.Transform);
+        side.Transform.Position = new Vector3(4f, 0f, beside.Index());
+        Frames();
+
+        blown.Explode();
+        Seconds(1f);
+        Assert.False(blown.Alive());
+        Assert.Equal(1, Live("Vehicle Explosion"));
+        Assert.True(behind.Alive() && ahead.Alive() && side.Alive(), "one blast set off another vehicle");
     }
 
     [Fact]

@@ -5,7 +5,7 @@ using Outhop.Game.Traffic;
 namespace Outhop.Game.Content.Traffic;
 
 /// <summary>
-/// The road's surfaces in their three markings. Each surface is a slab one row deep (asphalt over a
+/// The road surface in its three markings: one slab a row deep across playfield and margins (asphalt over a
 /// dark bed, margins a shade darker); the marking sits on the back edge, the one shared with the row
 /// behind: a kerb when that row is not a road, white dashes when the road behind runs the same way,
 /// a double yellow line when it runs the other way.

@@ -13,8 +13,12 @@ namespace Outhop.Game.Content.Traffic;
 /// <summary>What a vehicle leaves behind: the blast, its tyres, and the fire of a burning one.</summary>
 internal static class TrafficEffects
 {
-    /// <summary>Reaches zombies on the rows either side, not the next vehicle on the road.</summary>
-    public const float BlastRadius = 1.1f;
+    /// <summary>
+    /// The blast covers its own row a little past the vehicle's ends: it stops short of the next
+    /// vehicle along the road and of the rows either side, so one explosion never sets off a chain
+    /// across a group of lanes.
+    /// </summary>
+    public static readonly Vector3 BlastSize = new(2.6f, 1.2f, 1f);
 
     private static class Fire
     {
@@ -28,12 +32,12 @@ internal static class TrafficEffects
         var go = new GameObject("Vehicle Explosion");
         var blast = go.AddComponent<Explosion>();
         blast.duration = 1.5f;
-        var volume = go.AddComponent<SphereCollider>();
+        var volume = go.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
-        volume.Radius = BlastRadius;
-        volume.Center = new Vector3(0f, 0.4f, 0f);
+        volume.Size = BlastSize;
+        volume.Center = new Vector3(0f, BlastSize.Y * 0.5f, 0f);
 
-        var flash = piece(go, "Flash", EffectModels.ExplosionPuff(3), new Vector3(0f, 0.45f, 0f), 3.2f);
+        var flash = piece(go, "Flash", EffectModels.ExplosionPuff(3), new Vector3(0f, 0.45f, 0f), 2.4f);
         blast.light = flash.GameObject;
 
         var puffs = new List<Transform>();
