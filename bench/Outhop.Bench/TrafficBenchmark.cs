@@ -7,6 +7,7 @@ using Outhop.Game;
 using Outhop.Game.Content.World;
 using Outhop.Game.Progress;
 using Outhop.Game.Traffic;
+using Log = Outhop.Engine.Logging.Log;
 
 namespace Outhop.Bench;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Outhop.Engine;
-using Outhop.Engine.Logging;
 using Outhop.Game.World;
 
 namespace Outhop.Game.Traffic;
@@ -15,7 +14,7 @@ internal static class Vehicles
         var car = go.GetComponent<T>();
         if (car is null)
         {
-            Log.Warn($"Road: vehicle template {go.Name} carries no {typeof(T).Name}");
+            Engine.Logging.Log.Warn($"Road: vehicle template {go.Name} carries no {typeof(T).Name}");
             EngineObject.DestroyImmediate(go);
             return null;
         }
