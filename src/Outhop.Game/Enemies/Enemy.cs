@@ -29,6 +29,33 @@ public class Enemy : Component
 
     public int Health() => health;
 
+    /// <summary>Takes the hit; true when the enemy is dead. Damage equal to its health always kills.</summary>
+    public virtual bool Damage(int damage, Vector3 position, Vector3 force, DestructionEffect effect, bool isWeapon)
+    {
+        if (health <= 0) return true;
+        health -= damage;
+        if (health > 0) return false;
+        explode(force, effect, false);
+        return true;
+    }
+
+    /// <summary>The enemy comes apart; one that is eating the player stays where it is.</summary>
+    public virtual void explode(Vector3 force, DestructionEffect effect, bool isWeapon)
+    {
+        if (isAttacking) return;
+        Destroy(GameObject);
+    }
+
+    /// <summary>Eats the player: from now on its own touch volume triggers nothing.</summary>
+    public void StartAttacking()
+    {
+        isAttacking = true;
+        foreach (var c in GameObject.GetComponents<Engine.Physics.Collider>())
+            if (c.IsTrigger) c.Enabled = false;
+    }
+
+    public void StopAttacking() => isAttacking = false;
+
     public virtual int ActivationRange() => defaultActivationRange;
 
     /// <summary>Carried by the log it rides: its ground point, its target and its drawn position move together.</summary>

@@ -11,9 +11,13 @@ public static class PlayerSeams
     public static Action<TutorialTriggerType>? HideTutorialGUI;
     public static Action? StartRecording;
 
+    /// <summary>The end of a death: the run's score and how it ended.</summary>
+    public static Action<int, DeathState>? StopRecording;
+
     static PlayerSeams() => ResetPoint.Register("PlayerSeams", () =>
     {
         HideTutorialGUI = null;
         StartRecording = null;
+        StopRecording = null;
     });
 }

@@ -63,6 +63,7 @@ public static class PlayerSetup
         p.hopSound = SoundLibrary.Player.HopSound;
         p.fastHopSound = SoundLibrary.Player.FastHopSound;
         p.gameplayUI = GameController.gc.Alive() ? GameController.gc!.gameplayUI : null;
+        DeathEffects.Attach(p);
         return p;
     }
 

@@ -19,9 +19,11 @@ internal static class VehicleTemplates
 {
     public const int ObstacleLayer = 10;
 
-    /// <summary>How much the touch volume stays inside the body along the road and across it.</summary>
+    /// <summary>
+    /// The touch volume stays a little inside the body along the road, and is as wide as the body
+    /// across it: a player hopping into the side is caught well inside the side strips that drag.
+    /// </summary>
     private const float lengthInset = 0.1f;
-    private const float widthInset = 0.1f;
 
     /// <summary>Raised a little so it never touches the road's bed.</summary>
     private const float volumeLift = 0.05f;
@@ -106,7 +108,7 @@ internal static class VehicleTemplates
         var touch = go.AddComponent<BoxCollider>();
         touch.IsTrigger = true;
         touch.Center = new Vector3(0f, (model.Max.Y + volumeLift) * 0.5f, 0f);
-        touch.Size = new Vector3(layout.Length - lengthInset, model.Max.Y - volumeLift, layout.Width - widthInset);
+        touch.Size = new Vector3(layout.Length - lengthInset, model.Max.Y - volumeLift, layout.Width);
 
         var solid = go.AddComponent<BoxCollider>();
         solid.Center = (model.Min + model.Max) * 0.5f;

@@ -1,0 +1,170 @@
+using System.Numerics;
+using Outhop.Engine;
+using Outhop.Engine.Rendering;
+using Outhop.Game.Content.Models.Figures;
+
+namespace Outhop.Game.Player;
+
+/// <summary>
+/// The player's death effects as scene pieces under the player: fire, smoke, ash, electric sparks,
+/// the splash, the puff of rising as a zombie, and the hidden skeleton. Every one plays only when a
+/// death asks for it.
+/// </summary>
+public static partial class DeathEffects
+{
+    private static readonly Color fireYellow = Color.Hex("#ffc940");
+    private static readonly Color fireOrange = Color.Hex("#ff6a1a");
+    private static readonly Color smokeGrey = Color.Hex("#6b6b6b");
+    private static readonly Color ashDark = Color.Hex("#2a2626");
+    private static readonly Color arcBlue = Color.Hex("#8ff4ff");
+    private static readonly Color arcWhite = Color.Hex("#e8fdff");
+    private static readonly Color water = Color.Hex("#6cc0f2");
+    private static readonly Color foam = Color.Hex("#eaf6ff");
+    private static readonly Color rot = Color.Hex("#86a96f");
+    private static readonly Color rotDark = Color.Hex("#56643f");
+
+    /// <summary>Builds the effects under the player and hands them to it.</summary>
+    public static void Attach(MainPlayer player)
+    {
+        var root = player.GameObject;
+        // the player's origin stands half a unit above the ground
+        var feet = new Vector3(0f, -MainPlayer.standHeight, 0f);
+
+        var fire = particles(root, "Fire Particles", feet + new Vector3(0f, 0.2f, 0f), unlit: true);
+        fire.StartColor = fireYellow;
+        fire.StartColor2 = fireOrange;
+        fire.EndColor = new Color(0.7f, 0.1f, 0f, 0f);
+        fire.Shape = ParticleShape.Box;
+        fire.BoxSize = new Vector3(0.5f, 0.5f, 0.4f);
+        fire.ConeAngle = 15f;
+        fire.MinSpeed = 0.6f;
+        fire.MaxSpeed = 1.2f;
+        fire.MinLifetime = 0.3f;
+        fire.MaxLifetime = 0.6f;
+        fire.RateOverTime = 40f;
+        fire.Loop = true;
+
+        var smoke = particles(root, "Smoke Particles", feet + new Vector3(0f, 0.8f, 0f), unlit: false);
+        smoke.StartColor = smokeGrey;
+        smoke.StartColor2 = Color.Hex("#4a4a4a");
+        smoke.EndColor = Color.Hex("#a0a0a0").WithAlpha(0f);
+        smoke.ConeAngle = 15f;
+        smoke.MinSpeed = 0.4f;
+        smoke.MaxSpeed = 0.8f;
+        smoke.MinSize = 0.12f;
+        smoke.MaxSize = 0.2f;
+        smoke.EndSizeFactor = 2f;
+        smoke.MinLifetime = 0.9f;
+        smoke.MaxLifetime = 1.5f;
+        smoke.RateOverTime = 10f;
+        smoke.Loop = true;
+
+        var ash = particles(root, "Ash Particles", feet + new Vector3(0f, 0.4f, 0f), unlit: false);
+        ash.StartColor = ashDark;
+        ash.StartColor2 = Color.Hex("#4b4541");
+        ash.EndColor = ashDark.WithAlpha(0f);
+        ash.Shape = ParticleShape.Sphere;
+        ash.MinSpeed = 0.2f;
+        ash.MaxSpeed = 0.6f;
+        ash.MinSize = 0.04f;
+        ash.MaxSize = 0.08f;
+        ash.GravityModifier = 0.05f;
+        ash.MinLifetime = 0.8f;
+        ash.MaxLifetime = 1.4f;
+        ash.RateOverTime = 14f;
+        ash.Loop = true;
+
+        var shock = particles(root, "Shock Particles", feet + new Vector3(0f, 0.45f, 0f), unlit: true);
+        shock.StartColor = arcBlue;
+        shock.StartColor2 = arcWhite;
+        shock.EndColor = arcBlue.WithAlpha(0f);
+        shock.Shape = ParticleShape.Sphere;
+        shock.ShapeRadius = 0.35f;
+        shock.MinSpeed = 1.5f;
+        shock.MaxSpeed = 3f;
+        shock.MinSize = 0.04f;
+        shock.MaxSize = 0.08f;
+        shock.EndSizeFactor = 0.2f;
+        shock.MinLifetime = 0.1f;
+        shock.MaxLifetime = 0.25f;
+        shock.RateOverTime = 70f;
+        shock.Loop = true;
+
+        var splash = particles(root, "Splash Particles", feet, unlit: false);
+        splash.StartColor = water;
+        splash.StartColor2 = foam;
+        splash.EndColor = foam.WithAlpha(0f);
+        splash.ConeAngle = 35f;
+        splash.MinSpeed = 2f;
+        splash.MaxSpeed = 4f;
+        splash.MinSize = 0.06f;
+        splash.MaxSize = 0.14f;
+        splash.GravityModifier = 1f;
+        splash.MinLifetime = 0.5f;
+        splash.MaxLifetime = 0.9f;
+        splash.Bursts.Add(new ParticleBurst(0f, 40));
+        splash.Bursts.Add(new ParticleBurst(0.15f, 20));
+
+        var poof = particles(root, "Zombification Poof", feet + new Vector3(0f, 0.4f, 0f), unlit: false);
+        poof.StartColor = rot;
+        poof.StartColor2 = rotDark;
+        poof.EndColor = Color.Hex("#c9d6bf").WithAlpha(0f);
+        poof.Shape = ParticleShape.Sphere;
+        poof.ShapeRadius = 0.3f;
+        poof.MinSpeed = 0.5f;
+        poof.MaxSpeed = 1.5f;
+        poof.MinSize = 0.12f;
+        poof.MaxSize = 0.25f;
+        poof.EndSizeFactor = 1.6f;
+        poof.Drag = 2f;
+        poof.MinLifetime = 0.6f;
+        poof.MaxLifetime = 1f;
+        poof.Bursts.Add(new ParticleBurst(0f, 45));
+        // shown only when the zombie rises
+        poof.Enabled = false;
+
+        player.fireParticles = fire;
+        player.smokeParticles = smoke;
+        player.ashParticles = ash;
+        player.shockParticles = shock;
+        player.splashParticles = splash;
+        player.zombificationPoof = poof;
+        player.skeleton = skeleton(root, feet);
+    }
+
+    /// <summary>The bones hang where a character's parts hang: feet on the ground, arms at the shoulders.</summary>
+    private static Skeleton skeleton(GameObject player, Vector3 feet)
+    {
+        var go = new GameObject("Skeleton", player.Transform);
+        go.Transform.LocalPosition = feet;
+        var parts = CharacterModels.Skeleton;
+        var bones = new List<GameObject>
+        {
+            bone(go, "Bones", parts.Body, Vector3.Zero),
+            bone(go, "Left Arm Bones", parts.ArmLeft, CharacterRig.LeftShoulder),
+            bone(go, "Right Arm Bones", parts.ArmRight, CharacterRig.RightShoulder),
+        };
+        var s = go.AddComponent<Skeleton>();
+        s.bones = bones.ToArray();
+        return s;
+    }
+
+    private static GameObject bone(GameObject skeleton, string name, VoxelModel model, Vector3 at)
+    {
+        var go = new GameObject(name, skeleton.Transform);
+        go.Transform.LocalPosition = at;
+        go.AddComponent<MeshRenderer>().Model = model;
+        return go;
+    }
+
+    private static ParticleSystem particles(GameObject player, string name, Vector3 at, bool unlit)
+    {
+        var go = new GameObject(name, player.Transform);
+        go.Transform.LocalPosition = at;
+        var p = go.AddComponent<ParticleSystem>();
+        p.Unlit = unlit;
+        p.Duration = 1f;
+        p.MaxParticles = 120;
+        return p;
+    }
+}

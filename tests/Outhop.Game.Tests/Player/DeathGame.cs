@@ -1,0 +1,156 @@
+using System.Numerics;
+using Outhop.Engine;
+using Outhop.Engine.Audio;
+using Outhop.Engine.Hosting;
+using Outhop.Engine.Logging;
+using Outhop.Engine.Physics;
+using Outhop.Engine.Services;
+using Outhop.Game.Boot;
+using Outhop.Game.Content.Characters;
+using Outhop.Game.Enemies;
+using Outhop.Game.Player;
+using Outhop.Game.Progress;
+using Outhop.Game.Traffic;
+using Outhop.Game.World;
+
+namespace Outhop.Game.Tests.Player;
+
+/// <summary>
+/// The world scene on a headless host with every row of the ring laid bare and open, alone (no game
+/// controller: the end of a death reloads the scene) or with the persistent root and its title flow.
+/// Hazards are put next to the player by hand.
+/// </summary>
+internal sealed class DeathGame : IDisposable
+{
+    public const int Fps = 60;
+
+    private DeathGame(HeadlessHost host, LogCapture log)
+    {
+        Host = host;
+        Lines = log;
+    }
+
+    public HeadlessHost Host { get; }
+    public LogCapture Lines { get; }
+    public MainPlayer Player => MainPlayer.Instance!;
+    public MapGenerator Map => MapGenerator.Instance!;
+    public static FakeAnalytics Analytics => (FakeAnalytics)ServiceRegistry.Analytics;
+
+    /// <summary>The world alone, playing, the player standing on row 0 at cell 5.</summary>
+    public static DeathGame World(int seed = 5)
+    {
+        var log = new LogCapture();
+        var host = new HeadlessHost(seed, install: () =>
+        {
+            WorldScenes.Register();
+            CharacterTemplates.Install();
+        });
+        var game = new DeathGame(host, log);
+        GameData.hasDoneTutorial = 1;
+        GameData.gameState = GameState.MENUS;
+        SceneManager.LoadSceneNow(WorldScenes.Play);
+        host.Step();
+        game.openRing();
+        return game;
+    }
+
+    /// <summary>The whole game, a run started from the title menu; the player stands on row 1 after the first hop.</summary>
+    public static DeathGame Running(int seed = 5)
+    {
+        var log = new LogCapture();
+        var host = new HeadlessHost(seed, install: GameBoot.Install);
+        var game = new DeathGame(host, log);
+        if (!host.RunUntil(() => MainPlayer.Instance is not null && GameController.gc!.startMenu!.GameObject.ActiveSelf, 3 * Fps))
+            throw new InvalidOperationException("the title menu and the world did not come up");
+        host.Step();
+        game.openRing();
+        GameController.gc!.startMenu!.dismissButton!.Submit();
+        host.Run(30);
+        if (GameData.gameState != GameState.PLAYING) throw new InvalidOperationException("the run did not start");
+        return game;
+    }
+
+    /// <summary>The run begins: the next frame hops forward by itself, to row 1.</summary>
+    public void Go()
+    {
+        GameData.gameState = GameState.PLAYING;
+        Host.Run(15);
+    }
+
+    public void Seconds(float s) => Host.Run((int)MathF.Round(s * Fps));
+
+    public void Frames(int n = 1) => Host.Run(n);
+
+    public Slice Row(int index) => Map.SliceAt(index)!;
+
+    private void openRing()
+    {
+        var map = Map;
+        for (int k = 0; k < map.slices.Length; k++)
+        {
+            var old = map.slices[k];
+            if (old is null) continue;
+            int index = old.Index();
+            EngineObject.DestroyImmediate(old.GameObject);
+            map.slices[k] = TemporaryRowFallback.Lay<Slice>(7, index);
+        }
+    }
+
+    // ---- hazards ----
+
+    /// <summary>A regular vehicle of the factory on the row, centred at x, driving at speed (signed).</summary>
+    public RegularCar Car(int row, float x, float speed)
+    {
+        var slice = Row(row);
+        var car = RegularCar.Create(slice, speed)!;
+        car.Transform.SetParent(slice.Transform);
+        car.Transform.Position = new Vector3(x, slice.SurfaceHeight(), row);
+        return car;
+    }
+
+    /// <summary>A still object on the player carrying the given components, with a touch volume of its own.</summary>
+    public GameObject Touching(params Type[] kinds) => TouchingAt(Player.Transform.Position, kinds);
+
+    public static GameObject TouchingAt(Vector3 at, params Type[] kinds)
+    {
+        var go = new GameObject("Hazard");
+        go.Transform.Position = at;
+        foreach (var k in kinds)
+        {
+            var add = typeof(GameObject).GetMethod(nameof(GameObject.AddComponent))!.MakeGenericMethod(k);
+            add.Invoke(go, null);
+        }
+        var box = go.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(0.5f, 0.5f, 0.5f);
+        return go;
+    }
+
+    /// <summary>A zombie on the row at cell x that the player's contact rules can see.</summary>
+    public Zombie ZombieAt(int row, int x)
+    {
+        var z = Zombie.Create(Row(row), x, null)!;
+        var box = z.GameObject.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Center = new Vector3(0f, 0.4f, 0f);
+        box.Size = new Vector3(0.5f, 0.8f, 0.5f);
+        return z;
+    }
+
+    public void GiveShield()
+    {
+        var go = new GameObject("Shield Pickup");
+        var pickup = go.AddComponent<Pickup>();
+        pickup.pickupType = PickupType.Shield;
+        go.Transform.SetParent(Player.Transform, worldPositionStays: false);
+        Player.AddActivePickup(pickup);
+    }
+
+    public static int Played(AudioClip? clip) => AudioOut.History.Count(s => s.Clip == clip);
+
+    public void Dispose()
+    {
+        Lines.Dispose();
+        Runtime.Reset();
+    }
+}
