@@ -15,6 +15,7 @@ public static class GameBoot
         World.WorldScenes.Register();
         Content.Characters.CharacterTemplates.Install();
         Traffic.RoadShowcase.Register();
+        Player.DeathEffectsShowcase.Register();
         PersistentRoot.Build();
         Demo.ModelGallery.Register();
     }
