@@ -185,15 +185,6 @@ internal static class Grounds
         patches(b, 900, 5, 3, 2, H("#858585"));
     });
 
-    public static readonly VoxelModel Road = slab("road", Palette.Asphalt, H("#2c2d31"), details: (b, _) =>
-        sprinkle(b, 950, 30, new[] { H("#46484f"), H("#36383d") }, raised: false));
-
-    public static readonly VoxelModel ParkedRoad = slab("road-parked", Palette.Asphalt, H("#2c2d31"), details: (b, _) =>
-    {
-        sprinkle(b, 960, 30, new[] { H("#46484f"), H("#36383d") }, raised: false);
-        for (int x = playLeft + 5; x < playRight; x += 20) b.Span(x, top - 1, 3, x + 1, top, 5, Palette.LaneWhite);
-    });
-
     /// <summary>Water sits a little lower than the banks, with lighter ripples.</summary>
     public static readonly VoxelModel Stream = slab("stream", Palette.Water, H("#2f7fb8"), surfaceTop: 3, details: (b, _) =>
     {

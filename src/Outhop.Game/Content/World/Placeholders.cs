@@ -5,36 +5,13 @@ using static Outhop.Game.Content.World.Palette;
 namespace Outhop.Game.Content.World;
 
 /// <summary>
-/// Plain stand-ins for the factory slots whose owners come later (vehicles, logs, houses, the gas
+/// Plain stand-ins for the factory slots whose owners come later (logs, houses, the gas
 /// station, park pieces, emitters, the coil and the effects). Recognisable, not final.
 /// </summary>
 internal static class Placeholders
 {
     private static readonly Color glass = Color.Hex("#9fd0e0");
     private static readonly Color tyre = Color.Hex("#1f2024");
-
-    /// <summary>A car two cells long along x.</summary>
-    private static VoxelModel car(string id, Color paint, bool siren = false, bool charred = false) => Voxels.Model(id, b =>
-    {
-        b.Span(-10, 1, -4, 10, 5, 4, paint)
-         .Span(-4, 5, -3, 6, 8, 3, charred ? paint.Shade(0.7f) : glass)
-         .Span(-4, 8, -3, 6, 9, 3, paint);
-        foreach (int x in new[] { -8, 5 })
-            b.Span(x, 0, -5, x + 3, 3, -4, tyre).Span(x, 0, 4, x + 3, 3, 5, tyre);
-        if (siren) b.Span(-1, 9, -3, 1, 10, 0, Color.Hex("#e0303a"), true).Span(-1, 9, 0, 1, 10, 3, Color.Hex("#3050e0"), true);
-        if (charred) b.Span(-6, 5, -2, -3, 6, 2, Ember, true).Span(2, 9, -1, 4, 10, 1, FlameOrange, true);
-        return b;
-    });
-
-    private static VoxelModel truck(string id, Color cab, Color box) => Voxels.Model(id, b =>
-    {
-        b.Span(-15, 1, -4, 7, 10, 4, box)
-         .Span(7, 1, -4, 15, 7, 4, cab)
-         .Span(9, 4, -3, 14, 6, 3, glass);
-        foreach (int x in new[] { -12, -2, 10 })
-            b.Span(x, 0, -5, x + 3, 3, -4, tyre).Span(x, 0, 4, x + 3, 3, 5, tyre);
-        return b;
-    });
 
     private static VoxelModel log(int cells) => Voxels.Model($"log-{cells}", b =>
     {
@@ -70,22 +47,6 @@ internal static class Placeholders
     private static Template shape(string name, VoxelModel model) => Props.Decor(name, model);
 
     private static Template empty(string name) => new(name, () => new GameObject(name));
-
-    public static List<Template?> RegularVehicles() => new()
-    {
-        shape("Car", car("car-red", HouseC)),
-        shape("Car", car("car-teal", HouseB)),
-        shape("Car", car("car-sand", HouseA)),
-        shape("Truck", truck("truck", Color.Hex("#3b6ea5"), Color.Hex("#e8e4da"))),
-    };
-
-    public static List<Template?> EmergencyVehicles() => new()
-    {
-        shape("Police Car", car("car-police", Color.Hex("#f2f2f2"), siren: true)),
-        shape("Ambulance", truck("ambulance", Color.Hex("#f2f2f2"), Color.Hex("#f2f2f2"))),
-    };
-
-    public static List<Template?> BurningCars() => new() { shape("Burning Car", car("car-burning", Color.Hex("#3a3230"), charred: true)) };
 
     public static List<Template?> FlippedCars() => new()
     {
