@@ -258,7 +258,7 @@ internal static class PhysicsWorld
         {
             ApplyMoves();
             SyncTransforms();
-            StepBodies(dt);
+            if (!Runtime.WorldPaused) StepBodies(dt);
             tracker.Update(triggers, grid);
         }
         catch (Exception ex)

@@ -182,7 +182,10 @@ public sealed class ParticleSystem : Renderer
         return (c, s);
     }
 
-    protected internal override void Update() => Simulate(Time.DeltaTime);
+    protected internal override void Update()
+    {
+        if (!Runtime.WorldPaused) Simulate(Time.DeltaTime);
+    }
 
     private void EnsureCapacity()
     {

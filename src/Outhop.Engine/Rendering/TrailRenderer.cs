@@ -57,6 +57,7 @@ public sealed class TrailRenderer : Renderer
 
     protected internal override void LateUpdate()
     {
+        if (Runtime.WorldPaused) return;
         float now = Engine.Time.Now;
         while (points.Count > 0 && now - points.Peek().Born > Time) points.Dequeue();
         if (!Emitting) return;

@@ -42,6 +42,12 @@ public static class Runtime
 
     public static bool IsQuitting { get; private set; }
 
+    /// <summary>
+    /// The game's own pause: rigid bodies, particles and trails hold still while it is set.
+    /// The frame loop, the UI and tasks go on (countdowns and timed destructions need them).
+    /// </summary>
+    public static bool WorldPaused { get; set; }
+
     public static int ObjectCount => objects.Count - deadObjects;
 
     public static int ComponentCount => components.Count - deadComponents;
@@ -406,6 +412,7 @@ public static class Runtime
         ExceptionCount = 0;
         FirstException = null;
         IsQuitting = false;
+        WorldPaused = false;
         Time.Reset();
         SceneManager.ResetState();
         ResetPoint.ResetAll();

@@ -143,6 +143,7 @@ public sealed class GameController : Component
         // a second press while the start menu slides away is not a second run
         if (GameData.gameState != GameState.MENUS) return;
         GameData.gameState = GameState.PLAYING;
+        Runtime.WorldPaused = false;
         startMenu?.Dismiss();
         unpauseButton?.SetActive(false);
         gameplayUI?.SetActive(true);
@@ -189,6 +190,7 @@ public sealed class GameController : Component
         if (pausing)
         {
             GameData.gameState = GameState.PAUSED;
+            Runtime.WorldPaused = true;
             pauseButton?.SetActive(false);
             unpauseButton?.SetActive(true);
             ServiceRegistry.Recording.PauseRecording();
@@ -196,6 +198,7 @@ public sealed class GameController : Component
         else
         {
             GameData.gameState = GameState.PLAYING;
+            Runtime.WorldPaused = false;
             unpauseButton?.SetActive(false);
             pauseButton?.SetActive(true);
             ServiceRegistry.Recording.ResumeRecording();
