@@ -36,11 +36,11 @@ public static class WorldCatalogue
         f.pickupPrefabs = PickupModels.Pickups();
         f.presentPrefab = PickupModels.PresentPickup;
         f.weaponPickupPrefabs = PickupModels.Weapons();
-        f.zombiePrefab = ZombieModel.Prefab;
-        f.zombieScoreTagPrefab = Placeholders.Effect("Zombie Score Tag");
+        f.zombiePrefab = Enemies.ZombieTemplates.Zombie;
+        f.zombieScoreTagPrefab = Enemies.ZombieTemplates.ScoreTag;
         f.lineFaderPrefab = Placeholders.Effect("Line Fader");
         f.lightningEffectPrefab = Placeholders.Effect("Lightning Effect");
-        f.zombieShockPrefab = Placeholders.Effect("Zombie Shock Effect");
+        f.zombieShockPrefab = Enemies.ZombieTemplates.ShockEffect;
         f.teslaCoilPrefab = Placeholders.TeslaCoil;
         f.glowEffectPrefab = Placeholders.Effect("Glow Effect");
         f.groundShockEffectPrefab = Placeholders.Effect("Ground Shock Effect");
