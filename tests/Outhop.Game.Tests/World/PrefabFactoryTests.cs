@@ -129,7 +129,7 @@ public sealed class PrefabFactoryTests : WorldTest
         Assert.Equal("Shotgun Pickup", f.CreateWeaponPickup(3)!.Name);
         Assert.Equal("RPG Pickup", f.CreateWeaponPickup(5)!.Name);
         Assert.Equal(PickupType.Present, f.CreatePresent()!.GetComponent<Pickup>()!.pickupType);
-        Assert.NotNull(f.CreateZombie()!.GetComponent<Enemies.Zombie>());
+        Assert.NotNull(f.CreateZombie()!.GetComponent<Outhop.Game.Enemies.Zombie>());
         // fallen poles reach two cells to the right (slot 1) or the left (slot 2)
         var right = f.CreatePole(1)!.GetComponent<MeshRenderer>()!.Model!;
         var left = f.CreatePole(2)!.GetComponent<MeshRenderer>()!.Model!;
