@@ -18,6 +18,7 @@ public static class GameBoot
         Player.DeathEffectsShowcase.Register();
         PersistentRoot.Build();
         Demo.ModelGallery.Register();
+        Enemies.ZombieLab.Register();
     }
 
     /// <summary>Installs and loads the first scene.</summary>

@@ -22,6 +22,12 @@ public partial class Gibs : Component
     /// <summary>Body parts sit on this layer: shots and the aim look for it.</summary>
     public const int bodyLayer = 9;
 
+    /// <summary>
+    /// A push lasts this long. Pushes are sized for one step of a fixed physics rate; the world here
+    /// steps with the frame, so they are given as impulses over this time to fly the same at any frame rate.
+    /// </summary>
+    public const float pushTime = 0.02f;
+
     /// <summary>A part that has fallen this far below the ground (into a stream) is gone.</summary>
     public const float lowestY = -4f;
 
@@ -115,13 +121,13 @@ public partial class Gibs : Component
     {
         if (!gibbing) return;
         float strength = force.Length();
-        foreach (var rb in bodies) rb.AddForce(force + Vector3.UnitY * Rng.Range(0f, strength));
+        foreach (var rb in bodies) rb.AddForce((force + Vector3.UnitY * Rng.Range(0f, strength)) * pushTime, ForceMode.Impulse);
     }
 
     public void AddTorque(Vector3 torque)
     {
         if (!gibbing) return;
-        foreach (var rb in bodies) rb.AddTorque(torque);
+        foreach (var rb in bodies) rb.AddTorque(torque * pushTime, ForceMode.Impulse);
     }
 
     public void ZeroGravity()

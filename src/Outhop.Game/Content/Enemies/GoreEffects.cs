@@ -136,21 +136,22 @@ public static class GoreEffects
     public static ParticleSystem ShockSparks(Transform parent) => Add(parent, "Sparks", p =>
     {
         p.Loop = true;
-        p.RateOverTime = 45f;
+        p.RateOverTime = 60f;
         p.Shape = ParticleShape.Sphere;
         p.ShapeRadius = 0.35f;
         p.MinSpeed = 1.5f;
         p.MaxSpeed = 3f;
         p.Drag = 3f;
-        p.MinLifetime = 0.1f;
-        p.MaxLifetime = 0.25f;
-        p.MinSize = 0.04f;
-        p.MaxSize = 0.08f;
+        p.MinLifetime = 0.15f;
+        p.MaxLifetime = 0.35f;
+        p.MinSize = 0.06f;
+        p.MaxSize = 0.11f;
+        p.EndSizeFactor = 0.5f;
         p.StartColor = spark;
         p.StartColor2 = sparkWhite;
         p.EndColor = spark.WithAlpha(0f);
         p.Unlit = true;
-        p.MaxParticles = 40;
+        p.MaxParticles = 60;
     });
 
     private static ParticleSystem Add(Transform parent, string name, Action<ParticleSystem> tune)

@@ -26,8 +26,10 @@ public static class ZombieTemplates
 
     public const float PartVolume = 0.5f;
 
-    /// <summary>The touch volume: a little narrower than a cell, so neighbours never touch.</summary>
-    public static readonly Vector3 TouchSize = new(0.5f, 0.8f, 0.5f);
+    /// <summary>The touch volume: a little narrower than a cell, so neighbours never touch, and clear of the ground.</summary>
+    public static readonly Vector3 TouchSize = new(0.5f, 0.75f, 0.5f);
+
+    public const float TouchLift = 0.05f;
 
     /// <summary>Facing back, toward the player who comes from lower rows.</summary>
     public static readonly Quaternion FacingBack = MathUtil.Euler(0f, 180f, 0f);
@@ -54,7 +56,7 @@ public static class ZombieTemplates
         var touch = root.AddComponent<BoxCollider>();
         touch.IsTrigger = true;
         touch.Size = TouchSize;
-        touch.Center = new Vector3(0f, TouchSize.Y * 0.5f, 0f);
+        touch.Center = new Vector3(0f, TouchLift + TouchSize.Y * 0.5f, 0f);
 
         var zombie = root.AddComponent<Zombie>();
         zombie.touchVolume = touch;
@@ -138,7 +140,7 @@ public static class ZombieTemplates
     }
 
     /// <summary>The bones glow while they show through the burnt body.</summary>
-    public static readonly Material SkeletonGlow = new("skeleton-glow", Color.Hex("#e8fcff"), unlit: true) { Emission = 0.4f };
+    public static readonly Material SkeletonGlow = new("skeleton-glow", Color.Hex("#d6faff")) { Emission = 0.8f };
 
     private static GameObject Figure(GameObject root, string name, ZombieParts parts, Vector3 feet, Material? material)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Outhop.Engine;
 using Outhop.Engine.Mathematics;
+using Outhop.Engine.Physics;
 using Outhop.Engine.Rendering;
 using Outhop.Game.Traffic;
 using Outhop.Game.World;
@@ -47,6 +48,13 @@ internal static class SliceTemplates
         slice.innerPrefabs = r.Inner;
         slice.outerPrefabs = r.Outer;
         slice.fencePrefabs = r.Fences;
+        // something for loose body parts to land on; in a stream they sink
+        if (typeof(T) != typeof(Water))
+        {
+            var bed = go.AddComponent<BoxCollider>();
+            bed.Center = new Vector3(4.5f, 0f, 0f);
+            bed.Size = new Vector3(22f, 1f, 1f);
+        }
         return go;
     });
 
