@@ -224,6 +224,8 @@ public sealed class StreamTests : WorldTest
         var w = EmptyStream();
         var log = LogAt(w, 4f, 2);
         var rider = new GameObject("Rider").AddComponent<Enemy>();
+        // an enemy off every row removes itself
+        rider.slice = rider.targetSlice = w;
         rider.Transform.Position = log.PositionAt(0);
         rider.groundPosition = rider.Transform.Position;
         log.BindEnemy(rider);
