@@ -108,6 +108,36 @@ public partial class Enemy : Component
         Transform.Position += delta;
     }
 
+    /// <summary>
+    /// Lodges a crossbow bolt in the nearest body part, so that it flies off with the part: turned a
+    /// little toward the part's centre and pushed in most of the way. Called by the bolt with its own node.
+    /// </summary>
+    public void Stick(Transform bolt)
+    {
+        Gibs? nearest = null;
+        var centre = Vector3.Zero;
+        float best = float.MaxValue;
+        foreach (var part in GameObject.GetComponentsInChildren<Gibs>(includeInactive: true))
+        {
+            var c = part.CenterOfMass();
+            float d = Vector3.DistanceSquared(c, bolt.Position);
+            if (d >= best) continue;
+            best = d;
+            nearest = part;
+            centre = c;
+        }
+        if (nearest is null) return;
+
+        // the point goes in: it turns toward the centre, not away from it
+        var inward = centre - bolt.Position;
+        var toward = inward.LengthSquared() > 1e-12f ? MathUtil.LookRotation(inward, Vector3.UnitY) : bolt.Rotation;
+        var blend = Quaternion.Slerp(bolt.Rotation, toward, Rng.Range(0.1f, 0.4f));
+        var yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Rng.Range(-5f, 5f) * MathUtil.Deg2Rad);
+        bolt.Rotation = Quaternion.Normalize(yaw * blend);
+        bolt.Position = Vector3.Lerp(centre, bolt.Position, 0.2f);
+        bolt.SetParent(nearest.Transform, worldPositionStays: true);
+    }
+
     protected override void Start()
     {
         player = MainPlayer.Instance;

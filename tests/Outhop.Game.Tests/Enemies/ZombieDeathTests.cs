@@ -166,4 +166,29 @@ public sealed class ZombieDeathTests : EnemyTest
         foreach (var type in new[] { AchievementType.MANOVERBOARD, AchievementType.FRIENDKILL })
             Assert.Equal(type == expected, gsm.GetState(type) > 0);
     }
+
+    [Fact]
+    public void A_lodged_bolt_sits_in_the_nearest_part_point_first_and_flies_off_with_it()
+    {
+        var z = Spawn(4, 12);
+        Frames();
+        var head = z.HeadTransform()!.GameObject.GetComponent<Gibs>()!;
+        var centre = head.CenterOfMass();
+        var bolt = new GameObject("Bolt");
+        bolt.Transform.Position = centre + new Vector3(0f, 0.05f, -0.4f);
+        bolt.Transform.Rotation = Engine.Mathematics.MathUtil.LookRotation(Vector3.UnitZ);
+
+        z.Stick(bolt.Transform);
+
+        Assert.Same(head.Transform, bolt.Transform.Parent);
+        Assert.True(Vector3.Distance(centre, bolt.Transform.Position) < 0.1f, "pushed most of the way in");
+        Assert.True(Vector3.Dot(bolt.Transform.Forward, Vector3.UnitZ) > 0.9f, "still points into the body");
+
+        var lodged = bolt.Transform.Position;
+        z.Damage(3, z.Transform.Position, push, DestructionEffect.None, true);
+        Seconds(0.5f);
+        Assert.Same(head.Transform, bolt.Transform.Parent);
+        Assert.True(Vector3.Distance(lodged, bolt.Transform.Position) > 0.5f, "carried off with the head");
+        Assert.True(Vector3.Distance(head.CenterOfMass(), bolt.Transform.Position) < 0.1f);
+    }
 }
