@@ -129,12 +129,8 @@ internal sealed class DeathGame : IDisposable
     /// <summary>A zombie on the row at cell x that the player's contact rules can see.</summary>
     public Zombie ZombieAt(int row, int x)
     {
-        var z = Zombie.Create(Row(row), x, null)!;
-        var box = z.GameObject.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Center = new Vector3(0f, 0.4f, 0f);
-        box.Size = new Vector3(0.5f, 0.8f, 0.5f);
-        return z;
+        // the template carries the zombie's touch volume
+        return Zombie.Create(Row(row), x, null)!;
     }
 
     public void GiveShield()
