@@ -28,6 +28,9 @@ public class Explosion : Component
         if (light is not null) Destroy(light, duration * 0.5f);
     }
 
+    /// <summary>Called by each zombie the blast kills.</summary>
+    public virtual void IncrementKills() => kills++;
+
     /// <summary>The push given to something at pos: away from the centre and up.</summary>
     public Vector3 Force(Vector3 pos)
     {
