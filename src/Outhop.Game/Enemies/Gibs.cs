@@ -127,7 +127,9 @@ public partial class Gibs : Component
     public void AddTorque(Vector3 torque)
     {
         if (!gibbing) return;
-        foreach (var rb in bodies) rb.AddTorque(torque * pushTime, ForceMode.Impulse);
+        // as a force over this frame's step: a body just woken has its inertia only once the step has built its shapes
+        float dt = MathF.Max(Time.DeltaTime, 1e-4f);
+        foreach (var rb in bodies) rb.AddTorque(torque * (pushTime / dt));
     }
 
     public void ZeroGravity()

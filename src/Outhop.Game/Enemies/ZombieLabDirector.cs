@@ -93,8 +93,8 @@ public sealed class ZombieLabDirector : Component
     private void timeline()
     {
         if (step == 0 && clock >= armAt) hit(0, 1, DestructionEffect.None);
-        if (step == 1 && clock >= shotAt) hit(0, 2, DestructionEffect.None, new Vector3(-150f, 60f, 250f));
-        if (step == 2 && clock >= fireAt) hit(1, 3, DestructionEffect.Fire, new Vector3(0f, 120f, 150f));
+        if (step == 1 && clock >= shotAt) hit(0, 2, DestructionEffect.None, new Vector3(-260f, 80f, 60f));
+        if (step == 2 && clock >= fireAt) hit(1, 3, DestructionEffect.Fire, new Vector3(120f, 140f, -60f));
         if (step == 3 && clock >= laserAt) hit(2, 3, DestructionEffect.Laser);
         if (step == 4 && clock >= shockAt) hit(3, 3, DestructionEffect.Electricity);
         if (step == 5 && clock >= cycle)

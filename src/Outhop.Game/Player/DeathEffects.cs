@@ -1,7 +1,9 @@
 using System.Numerics;
 using Outhop.Engine;
 using Outhop.Engine.Rendering;
+using Outhop.Game.Content.Enemies;
 using Outhop.Game.Content.Models.Figures;
+using Outhop.Game.Enemies;
 
 namespace Outhop.Game.Player;
 
@@ -135,29 +137,18 @@ public static partial class DeathEffects
         player.skeleton = skeleton(root, feet);
     }
 
-    /// <summary>The bones hang where a character's parts hang: feet on the ground, arms at the shoulders.</summary>
-    private static Skeleton skeleton(GameObject player, Vector3 feet)
+    /// <summary>The bones hang where a character's parts hang: feet on the ground, arms at the shoulders. Each is a body of its own, asleep until they fall apart.</summary>
+    private static Gibs skeleton(GameObject player, Vector3 feet)
     {
         var go = new GameObject("Skeleton", player.Transform);
         go.Transform.LocalPosition = feet;
         var parts = CharacterModels.Skeleton;
-        var bones = new List<GameObject>
-        {
-            bone(go, "Bones", parts.Body, Vector3.Zero),
-            bone(go, "Left Arm Bones", parts.ArmLeft, CharacterRig.LeftShoulder),
-            bone(go, "Right Arm Bones", parts.ArmRight, CharacterRig.RightShoulder),
-        };
-        var s = go.AddComponent<Skeleton>();
-        s.bones = bones.ToArray();
-        return s;
-    }
-
-    private static GameObject bone(GameObject skeleton, string name, VoxelModel model, Vector3 at)
-    {
-        var go = new GameObject(name, skeleton.Transform);
-        go.Transform.LocalPosition = at;
-        go.AddComponent<MeshRenderer>().Model = model;
-        return go;
+        BodyParts.Piece(go.Transform, "Bones", parts.Body, Vector3.Zero, 1f);
+        BodyParts.Piece(go.Transform, "Left Arm Bones", parts.ArmLeft, CharacterRig.LeftShoulder, 0.3f);
+        BodyParts.Piece(go.Transform, "Right Arm Bones", parts.ArmRight, CharacterRig.RightShoulder, 0.3f);
+        var bones = go.AddComponent<Gibs>();
+        bones.startAsleep = true;
+        return bones;
     }
 
     private static ParticleSystem particles(GameObject player, string name, Vector3 at, bool unlit)

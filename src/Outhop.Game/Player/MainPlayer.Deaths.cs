@@ -40,8 +40,11 @@ public partial class MainPlayer
 
     public ParticleSystem? fireParticles, smokeParticles, shockParticles, ashParticles, splashParticles, zombificationPoof;
 
+    /// <summary>Upward push and spin given to the bones as they fall apart.</summary>
+    public const float skeletonJolt = 40f;
+
     /// <summary>The skeleton that replaces the body in the shock death; hidden until then.</summary>
-    public DeathEffects.Skeleton? skeleton;
+    public Gibs? skeleton;
 
     /// <summary>The vehicle dragging the player.</summary>
     public Car? dragger;
@@ -448,7 +451,8 @@ public partial class MainPlayer
     /// <summary>Flips the skeleton's visibility; start-up calls it once so it starts hidden.</summary>
     public void ToggleSkeleton()
     {
-        if (skeleton.Alive()) skeleton!.ToggleVisible();
+        if (!skeleton.Alive()) return;
+        foreach (var r in skeleton!.GameObject.GetComponentsInChildren<Renderer>(includeInactive: true)) r.Enabled = !r.Enabled;
     }
 
     /// <summary>Once: the player's touch volume goes, the skeleton shows and falls apart with a rattle.</summary>
@@ -458,8 +462,11 @@ public partial class MainPlayer
         skeletonDropped = true;
         foreach (var c in GameObject.GetComponents<Collider>())
             if (c.IsTrigger) c.Enabled = false;
-        skeleton!.SetVisible(true);
+        foreach (var r in skeleton!.GameObject.GetComponentsInChildren<Renderer>(includeInactive: true)) r.Enabled = true;
         skeleton.StartGibbing();
+        // a little jolt, so the bones tumble apart rather than stand
+        skeleton.AddForce(Vector3.UnitY * skeletonJolt);
+        skeleton.AddTorque(new Vector3(Rng.Range(-1f, 1f), 0f, Rng.Range(-1f, 1f)) * skeletonJolt);
         playAtPlayer(skeletonSound);
     }
 

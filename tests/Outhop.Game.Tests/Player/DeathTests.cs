@@ -243,7 +243,7 @@ public sealed class DeathTests : IDisposable
         var g = World();
         var p = g.Player;
         var body = p.character!.body!.GetComponent<MeshRenderer>()!;
-        var bones = p.skeleton!.bones.Select(b => b.GetComponent<MeshRenderer>()!).ToArray();
+        var bones = p.skeleton!.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true).ToArray();
         Assert.True(body.Enabled);
         Assert.All(bones, b => Assert.False(b.Enabled));
 
@@ -261,8 +261,10 @@ public sealed class DeathTests : IDisposable
         g.Seconds(0.1f);
         Assert.True(p.skeletonDropped);
         Assert.All(bones, b => Assert.True(b.Enabled));
-        Assert.All(p.skeleton.bones, b => Assert.Null(b.Transform.Parent));
-        Assert.All(p.skeleton.bones, b => Assert.NotNull(b.GetComponent<Rigidbody>()));
+        // the skeleton leaves the player and its bones fall as bodies of their own
+        Assert.Null(p.skeleton.Transform.Parent);
+        Assert.True(p.skeleton.IsGibbing());
+        Assert.All(bones, b => Assert.True(b.GameObject.GetComponentInParent<Rigidbody>() is { Enabled: true, IsKinematic: false }));
         Assert.False(p.GetComponent<BoxCollider>()!.Enabled);
         Assert.Equal(1, DeathGame.Played(p.skeletonSound));
         Assert.False(p.shockParticles!.IsPlaying);

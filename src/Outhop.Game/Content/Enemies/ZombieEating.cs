@@ -30,11 +30,13 @@ public static class ZombieEating
         Pose(root.Find("RightArm"), ZombieRig.RightShoulder, ArmSwing * swing);
     }
 
-    /// <summary>A part still on the body, at its joint, pitched forward by degrees.</summary>
-    private static void Pose(Transform? part, Vector3 at, float pitch)
+    /// <summary>A part still on the body, pitched forward by degrees about its joint.</summary>
+    private static void Pose(Transform? part, Vector3 joint, float pitch)
     {
         if (part is null) return;
-        part.LocalPosition = at;
-        part.LocalRotation = MathUtil.Euler(pitch, 0f, 0f);
+        var q = MathUtil.Euler(pitch, 0f, 0f);
+        part.LocalRotation = q;
+        // the part's node is the model's centre; the joint hangs off it
+        part.LocalPosition = joint - Vector3.Transform(BodyParts.JointOffset(part), q);
     }
 }

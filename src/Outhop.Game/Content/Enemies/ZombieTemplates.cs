@@ -24,8 +24,6 @@ public static class ZombieTemplates
     /// <summary>Groans on about one hop in three: a crowd groaning on every hop drowns everything.</summary>
     public const float MoveSoundProbability = 0.3f;
 
-    public const float PartVolume = 0.5f;
-
     /// <summary>The touch volume: a little narrower than a cell, so neighbours never touch, and clear of the ground.</summary>
     public static readonly Vector3 TouchSize = new(0.5f, 0.75f, 0.5f);
 
@@ -72,7 +70,7 @@ public static class ZombieTemplates
         zombie.bloodEffectPrefab = GoreEffects.Blood;
 
         var legs = Part(root, "Legs", look.Legs, ZombieRig.Legs, 1.2f);
-        var shadow = legs.GetComponent<MeshRenderer>()!;
+        var shadow = legs.GameObject.GetComponentInChildren<MeshRenderer>()!;
         shadow.CastsBlobShadow = true;
         shadow.ShadowSize = 0.6f;
         var torso = Part(root, "Torso", look.Torso, ZombieRig.Hips, 1.5f);
@@ -91,34 +89,12 @@ public static class ZombieTemplates
         return root;
     }
 
-    /// <summary>A body part asleep at its joint: model, box, body, bounce sound, flames to light.</summary>
+    /// <summary>A body part asleep at its joint, with flames to light.</summary>
     private static Gibs Part(GameObject root, string name, VoxelModel model, Vector3 joint, float mass, bool hidden = false)
     {
-        var go = new GameObject(name, root.Transform) { Layer = BodyLayer };
-        go.Transform.LocalPosition = joint;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Model = model;
-
-        var box = go.AddComponent<BoxCollider>();
-        box.Center = (model.Min + model.Max) * 0.5f;
-        box.Size = Vector3.Max(model.Size, new Vector3(0.1f));
-        box.Enabled = false;
-
-        var rb = go.AddComponent<Rigidbody>();
-        rb.Mass = mass;
-        rb.IsKinematic = true;
-        rb.DetectCollisions = false;
-        rb.AngularDrag = 0.8f;
-        rb.Enabled = false;
-
-        var sound = go.AddComponent<AudioSource>();
-        sound.Clip = SoundLibrary.Zombies.GibBounce;
-        sound.Volume = PartVolume;
-
-        var gib = go.AddComponent<Gibs>();
-        gib.startAsleep = true;
-        gib.flames.Add(GoreEffects.Flames(go.Transform, box.Center));
-        if (hidden) gib.hiddenWhileAttached.Add(r);
+        var gib = BodyParts.Part(root.Transform, name, model, joint, mass);
+        gib.flames.Add(GoreEffects.Flames(gib.Transform, Vector3.Zero));
+        if (hidden) gib.hiddenWhileAttached.Add(gib.GameObject.GetComponentInChildren<MeshRenderer>()!);
         return gib;
     }
 
