@@ -117,7 +117,10 @@ public sealed class ZombieLabDirector : Component
     private void keys(MainPlayer player)
     {
         if (Keyboard.GetKeyDown(Key.P))
+        {
             GameData.gameState = GameData.gameState == GameState.PAUSED ? (chase ? GameState.PLAYING : GameState.MENUS) : GameState.PAUSED;
+            Runtime.WorldPaused = GameData.gameState == GameState.PAUSED;
+        }
         if (Keyboard.GetKeyDown(Key.Z)) spawnStage();
         var nearest = nearestTo(player);
         if (nearest is null) return;
