@@ -36,4 +36,22 @@ public sealed class ZombieChaseTests : IDisposable
         Assert.Contains(off, new[] { (5, 0), (4, 1), (6, 1), (5, 2) });
         Assert.Equal(0, Runtime.ExceptionCount);
     }
+
+    [Fact]
+    public void Loose_parts_flying_through_the_player_and_a_zombie_hurt_neither()
+    {
+        var p = game.Player;
+        var standing = Zombie.Create(game.Row(1), 4, null)!;
+        var victim = Zombie.Create(game.Row(3), 5, null)!;
+        game.Frames();
+        victim.Damage(3, victim.Transform.Position, new System.Numerics.Vector3(-60f, 60f, -260f), DestructionEffect.None, true);
+
+        game.Seconds(2f);
+
+        Assert.Equal(DeathState.None, p.deathState);
+        Assert.Equal(3, standing.Health());
+        Assert.False(standing.isAttacking);
+        Assert.True(Gibs.LiveCount >= 5);
+        Assert.Contains(EngineObject.FindObjectsOfType<Gibs>(), g => g.IsGibbing() && g.Transform.Position.Z < 2f);
+    }
 }
