@@ -40,7 +40,11 @@ public class ZombieShockEffect : Component
         go.Transform.Position = node.Position + new System.Numerics.Vector3(0f, lift, 0f);
         go.Transform.Rotation = node.Rotation;
         var effect = go.GetComponent<ZombieShockEffect>();
-        if (effect is null) return null;
+        if (effect is null)
+        {
+            Destroy(go);
+            return null;
+        }
         effect.particleTime = effect.clock + effect.effectTime;
         effect.StartEffect();
         effect.StartTask(effect.removeAfter(effect.effectTime + fadeTime));
