@@ -11,6 +11,7 @@ public static class HeadlessRun
 {
     public static int Run(CommandLine cl, IReadOnlyList<string> args)
     {
+        if (cl.Has("--bot") || cl.Has("--soak")) return BotRun.Run(cl, args);
         int frames = cl.GetInt("--frames", 600);
         int seed = cl.GetInt("--seed", 1);
         var host = new HeadlessHost(seed, () =>

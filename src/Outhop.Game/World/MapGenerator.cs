@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Outhop.Engine;
 using Outhop.Engine.Mathematics;
 using Outhop.Game.Player;
@@ -21,7 +22,11 @@ public sealed partial class MapGenerator : Component
     public int maxProgress;
     public Zone? currentZone;
 
-    static MapGenerator() => ResetPoint.Register("MapGenerator", () => _instance = null);
+    static MapGenerator() => ResetPoint.Register("MapGenerator", () =>
+    {
+        _instance = null;
+        RowBuilt = null;
+    });
 
     public static MapGenerator? Instance
     {
@@ -42,13 +47,19 @@ public sealed partial class MapGenerator : Component
         slices = new Slice?[ringSize];
         Zone.lastSlice = null;
         currentZone = Zone.StartZone(forceTutorial);
-        for (int i = 0; i < ringSize; i++) slices[i] = makeNextSlice(i - startSlot);
+        for (int i = 0; i < ringSize; i++)
+        {
+            long started = RowBuilt is null ? 0 : Stopwatch.GetTimestamp();
+            slices[i] = makeNextSlice(i - startSlot);
+            reportRowBuilt(slices[i], i - startSlot, started, fromUpdateProgress: false);
+        }
         return startSlot;
     }
 
     /// <summary>Told the row the player hops onto; returns −1 when the ring moved by one slot, else 0.</summary>
     public int UpdateProgress(int progress)
     {
+        long started = RowBuilt is null ? 0 : Stopwatch.GetTimestamp();
         if (progress > maxProgress)
         {
             maxProgress = progress;
@@ -65,6 +76,7 @@ public sealed partial class MapGenerator : Component
         Array.Copy(slices, 1, slices, 0, ringSize - 1);
         slices[ringSize - 1] = makeNextSlice(last + 1);
         if (slices[0] is { } first) CameraFollow.IncreaseMinZ(first.Index());
+        reportRowBuilt(slices[ringSize - 1], last + 1, started, fromUpdateProgress: true);
         return -1;
     }
 

@@ -1,0 +1,72 @@
+using Outhop.Engine;
+using Outhop.Game.Bot;
+
+namespace Outhop.Desktop.Hosts;
+
+/// <summary>
+/// `--headless --bot [--frames N] [--seed S] [--report FILE.json] [--bot-careless]` and
+/// `--headless --soak MINUTES`: the bot plays the real game loop; one JSON line on stdout (and in
+/// FILE). Exit 1 when a component threw, or when a soak's heap did not stay flat.
+/// </summary>
+public static class BotRun
+{
+    /// <summary>Heap after any run may differ from the heap after the first by this much.</summary>
+    public const double SoakHeapTolerance = 0.10;
+
+    public static int Run(CommandLine cl, IReadOnlyList<string> args)
+    {
+        double soakMinutes = cl.Has("--soak") ? cl.GetDouble("--soak", 30) : 0;
+        if (cl.Has("--soak") && soakMinutes <= 0)
+        {
+            Console.Error.WriteLine("outhop: --soak needs a positive number of minutes");
+            return 2;
+        }
+        int frames = soakMinutes > 0 ? SoakFrames(soakMinutes) : cl.GetInt("--frames", 3600);
+        if (frames <= 0)
+        {
+            Console.Error.WriteLine("outhop: --frames needs a positive number");
+            return 2;
+        }
+        var options = new BotSessionOptions
+        {
+            Seed = cl.GetInt("--seed", 1),
+            Frames = frames,
+            Bot = new BotOptions { Careless = cl.Has("--bot-careless") },
+            Soak = soakMinutes > 0,
+            InstallPlatform = () => PlatformSetup.Install(cl, args, headless: true),
+        };
+
+        BotReport report;
+        using (var session = new BotSession(options))
+        {
+            session.Run(frames);
+            Runtime.ApplicationQuit();
+            PlatformSetup.Shutdown();
+            report = session.Report();
+        }
+        Console.WriteLine(report.Json);
+        if (cl.Get("--report") is { Length: > 0 } path) WriteReport(path, report);
+
+        if (report.Exceptions > 0)
+        {
+            Console.Error.WriteLine($"bot: {report.FirstException}");
+            return 1;
+        }
+        if (report.Soak is { } soak && soak.MaxGrowth > SoakHeapTolerance)
+        {
+            Console.Error.WriteLine($"soak: the heap after a run grew {soak.MaxGrowth:P1} over the first run's");
+            return 1;
+        }
+        return 0;
+    }
+
+    /// <summary>Simulated minutes at the headless step of 1/60 s.</summary>
+    public static int SoakFrames(double minutes) => (int)Math.Round(minutes * 60 / Time.FixedHeadlessStep);
+
+    private static void WriteReport(string path, BotReport report)
+    {
+        var full = Path.GetFullPath(path);
+        if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
+        File.WriteAllText(full, report.Json + Environment.NewLine);
+    }
+}

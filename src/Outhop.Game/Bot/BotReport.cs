@@ -1,0 +1,186 @@
+using System.Text;
+using System.Text.Json;
+using Outhop.Engine;
+
+namespace Outhop.Game.Bot;
+
+/// <summary>
+/// The JSON report of a bot session. Everything but the measurements (timings, collections,
+/// allocations, heap sizes) follows from the seed and the inputs, and is hashed into "outcome".
+/// </summary>
+public sealed class BotReport
+{
+    private BotReport(string json, string outcome, BotSession session)
+    {
+        Json = json;
+        Outcome = outcome;
+        Stats = session.Bot.Stats;
+        Exceptions = Runtime.ExceptionCount;
+        FirstException = Runtime.FirstException;
+        Soak = session.Soak;
+    }
+
+    /// <summary>The whole report on one line.</summary>
+    public string Json { get; }
+
+    /// <summary>Hash of what the seed and the inputs decide (the report without its measurements).</summary>
+    public string Outcome { get; }
+
+    public BotStats Stats { get; }
+    public int Exceptions { get; }
+    public string? FirstException { get; }
+    public SoakLog? Soak { get; }
+
+    public override string ToString() => Json;
+
+    internal static BotReport From(BotSession session, int warnings, int gcCollections, int[] kills, int coins)
+    {
+        var facts = new Facts(session, warnings, gcCollections, kills, coins);
+        string outcomeJson = Write(facts, measurements: false, outcome: null);
+        string outcome = Hash(outcomeJson, session.Bot.Stats.TraceHash);
+        return new BotReport(Write(facts, measurements: true, outcome), outcome, session);
+    }
+
+    /// <summary>The report as parsed JSON, e.g. for comparing two reports.</summary>
+    public JsonDocument Parse() => JsonDocument.Parse(Json);
+
+    private sealed record Facts(BotSession Session, int Warnings, int GcCollections, int[] Kills, int Coins);
+
+    private static string Write(Facts f, bool measurements, string? outcome)
+    {
+        var s = f.Session;
+        var stats = s.Bot.Stats;
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("frames", s.Host.Frames);
+            w.WriteNumber("simulatedSeconds", Math.Round(s.Host.SimulatedSeconds, 3));
+            w.WriteNumber("seed", s.Options.Seed);
+            w.WriteBoolean("careless", s.Bot.Options.Careless);
+            w.WriteNumber("runs", stats.Runs.Count);
+            w.WriteNumber("furthestRow", stats.FurthestRow);
+
+            w.WriteStartArray("runScores");
+            foreach (var r in stats.Runs) w.WriteNumberValue(r.Score);
+            w.WriteEndArray();
+
+            w.WriteStartArray("zones");
+            foreach (var z in stats.Zones)
+            {
+                w.WriteStartObject();
+                w.WriteNumber("run", z.Run);
+                w.WriteString("zone", z.Zone.ToString());
+                w.WriteNumber("fromRow", z.FromRow);
+                w.WriteNumber("toRow", z.ToRow);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+
+            w.WriteStartObject("deaths");
+            for (int i = 1; i < stats.Deaths.Length; i++)
+                if (stats.Deaths[i] > 0) w.WriteNumber(((DeathState)i).ToString(), stats.Deaths[i]);
+            w.WriteEndObject();
+
+            w.WriteStartObject("kills");
+            for (int i = 0; i < f.Kills.Length; i++)
+                if (f.Kills[i] > 0) w.WriteNumber(((WeaponType)i).ToString(), f.Kills[i]);
+            w.WriteEndObject();
+
+            w.WriteNumber("coins", f.Coins);
+            // no pickup counter in the game yet
+            w.WriteStartObject("pickups");
+            w.WriteEndObject();
+
+            w.WriteStartObject("exceptions");
+            w.WriteNumber("count", Runtime.ExceptionCount);
+            if (measurements)
+            {
+                if (Runtime.FirstException is { } first) w.WriteString("first", first);
+                else w.WriteNull("first");
+            }
+            w.WriteEndObject();
+            w.WriteNumber("warnings", f.Warnings);
+            w.WriteNumber("stalls", stats.Stalls);
+            w.WriteNumber("decisions", stats.Decisions);
+            w.WriteNumber("hops", stats.Taps);
+            if (outcome is not null) w.WriteString("outcome", outcome);
+
+            if (measurements) WriteMeasurements(w, f);
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    private static void WriteMeasurements(Utf8JsonWriter w, Facts f)
+    {
+        var s = f.Session;
+        var m = s.Meter;
+        w.WriteNumber("gcCollections", f.GcCollections);
+        w.WriteNumber("allocatedBytesPerFrame", m.Frames == 0 ? 0 : Math.Round(m.AllocatedBytes / (double)m.Frames, 1));
+        w.WriteStartObject("steadyFrames");
+        w.WriteNumber("frames", m.SteadyFrames);
+        w.WriteNumber("allocatedBytesPerFrame", m.SteadyFrames == 0 ? 0 : Math.Round(m.SteadyBytes / (double)m.SteadyFrames, 2));
+        w.WriteNumber("framesThatAllocated", m.SteadyFramesThatAllocated);
+        w.WriteNumber("maxBytes", m.SteadyMaxBytes);
+        w.WriteEndObject();
+
+        var u = s.Host.UpdateTimes;
+        w.WriteStartObject("update");
+        w.WriteNumber("meanMs", Math.Round(u.Mean, 4));
+        w.WriteNumber("p50Ms", Math.Round(u.Percentile(50), 4));
+        w.WriteNumber("p99Ms", Math.Round(u.Percentile(99), 4));
+        w.WriteNumber("maxMs", Math.Round(u.Max, 4));
+        w.WriteEndObject();
+
+        w.WriteStartObject("rowBuild");
+        w.WriteNumber("count", m.RowBuilds);
+        w.WriteNumber("meanUs", Math.Round(m.RowBuildMeanUs, 2));
+        w.WriteNumber("maxUs", Math.Round(m.RowBuildMaxUs, 2));
+        w.WriteEndObject();
+
+        w.WriteStartObject("bot");
+        w.WriteNumber("meanUsPerFrame", s.BotTurns == 0 ? 0 : Math.Round(s.BotTotalUs / s.BotTurns, 2));
+        w.WriteNumber("maxUs", Math.Round(s.BotMaxUs, 1));
+        w.WriteEndObject();
+
+        if (s.Soak is { } soak) WriteSoak(w, soak);
+    }
+
+    private static void WriteSoak(Utf8JsonWriter w, SoakLog soak)
+    {
+        w.WriteStartObject("soak");
+        w.WriteNumber("runsMeasured", soak.Samples.Count);
+        w.WriteNumber("maxHeapGrowthPercent", Math.Round(soak.MaxGrowth * 100, 2));
+        w.WriteStartArray("afterEachRun");
+        foreach (var x in soak.Samples)
+        {
+            w.WriteStartObject();
+            w.WriteNumber("run", x.Run);
+            w.WriteNumber("score", x.Score);
+            w.WriteString("death", x.Death.ToString());
+            w.WriteNumber("frame", x.Frame);
+            w.WriteNumber("managedBytes", x.ManagedBytes);
+            w.WriteNumber("objects", x.Objects);
+            w.WriteNumber("components", x.Components);
+            w.WriteNumber("tasks", x.Tasks);
+            w.WriteNumber("colliders", x.Colliders);
+            w.WriteNumber("meshes", x.Meshes);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+        w.WriteEndObject();
+    }
+
+    /// <summary>FNV-1a 64 over the text and the decision trace, as 16 hex digits.</summary>
+    private static string Hash(string text, ulong trace)
+    {
+        ulong h = trace;
+        foreach (byte b in Encoding.UTF8.GetBytes(text))
+        {
+            h ^= b;
+            h *= 1099511628211UL;
+        }
+        return h.ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

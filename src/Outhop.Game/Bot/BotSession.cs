@@ -1,0 +1,112 @@
+using System.Diagnostics;
+using Outhop.Engine;
+using Outhop.Engine.Hosting;
+using Outhop.Engine.Logging;
+using Outhop.Game.Boot;
+using Outhop.Game.Progress;
+
+namespace Outhop.Game.Bot;
+
+/// <summary>
+/// The game on a headless host with the bot at the controls: the real boot, the real frame loop,
+/// the bot's turn before every frame, and the measuring around it. Same seed, same frames, same report
+/// (but for the timings).
+/// </summary>
+public sealed class BotSession : IDisposable
+{
+    private readonly Stopwatch botWatch = new();
+    private int warningsAtStart;
+    private int gcAtStart;
+    private int[] killsAtStart = Array.Empty<int>();
+    private int coinsAtStart;
+    private bool baselined;
+
+    public BotSession(BotSessionOptions options)
+    {
+        Options = options;
+        Host = new HeadlessHost(options.Seed, () =>
+        {
+            options.InstallPlatform?.Invoke();
+            GameBoot.Install();
+        });
+        SceneManager.LoadSceneNow(GameBoot.FirstScene);
+        Bot = new HopBot(options.Bot with { Seed = options.Bot.Seed ^ options.Seed });
+        Meter = new FrameMeter();
+        Soak = options.Soak ? new SoakLog(Bot.Stats) : null;
+        warningsAtStart = Log.WarningCount;
+        gcAtStart = GC.CollectionCount(0);
+        Host.BeforeEachFrame = beforeFrame;
+    }
+
+    public BotSessionOptions Options { get; }
+    public HeadlessHost Host { get; }
+    public HopBot Bot { get; }
+    public FrameMeter Meter { get; }
+    public SoakLog? Soak { get; }
+
+    /// <summary>Bot turns and the time they took, for the bot's own cost.</summary>
+    public int BotTurns { get; private set; }
+    public double BotMaxUs { get; private set; }
+    public double BotTotalUs { get; private set; }
+
+    /// <summary>Runs the session's frames and reports.</summary>
+    public static BotReport Play(BotSessionOptions options)
+    {
+        using var session = new BotSession(options);
+        session.Run(options.Frames);
+        return session.Report();
+    }
+
+    public void Run(int frames)
+    {
+        for (int i = 0; i < frames; i++) Host.Step();
+        Meter.Close();
+    }
+
+    public BotReport Report() => BotReport.From(this, Log.WarningCount - warningsAtStart,
+        GC.CollectionCount(0) - gcAtStart - (Soak?.InducedCollections ?? 0), KillsSinceStart(), GameData.numCoins - coinsAtStart);
+
+    public void Dispose()
+    {
+        Host.BeforeEachFrame = null;
+        Soak?.Dispose();
+        Meter.Dispose();
+        Bot.Dispose();
+    }
+
+    private void beforeFrame()
+    {
+        Meter.Close();
+        // the saved data is loaded on the first frame; count from what it brought
+        if (!baselined && Time.FrameCount > 0)
+        {
+            baselined = true;
+            killsAtStart = Kills();
+            coinsAtStart = GameData.numCoins;
+        }
+        botWatch.Restart();
+        Bot.Tick();
+        botWatch.Stop();
+        Soak?.Tick();
+        double us = botWatch.Elapsed.TotalMilliseconds * 1000.0;
+        BotTurns++;
+        BotTotalUs += us;
+        if (us > BotMaxUs) BotMaxUs = us;
+        Meter.Open();
+    }
+
+    /// <summary>The saved kill counters, by weapon in the order of <see cref="WeaponType"/>.</summary>
+    private static int[] Kills() => new[]
+    {
+        GameData.pistolKills, GameData.m16Kills, GameData.shotgunKills, GameData.laserKills,
+        GameData.RPGKills, GameData.chainsawKills, GameData.lightningKills, 0,
+    };
+
+    private int[] KillsSinceStart()
+    {
+        var now = Kills();
+        if (killsAtStart.Length == now.Length)
+            for (int i = 0; i < now.Length; i++) now[i] -= killsAtStart[i];
+        return now;
+    }
+}

@@ -1,0 +1,79 @@
+using Outhop.Engine;
+using Outhop.Game.World;
+
+namespace Outhop.Game.Bot;
+
+/// <summary>
+/// Measures the game's frames without the bot in them: the bytes allocated between the end of the
+/// bot's turn and the start of its next (the engine frame and the host's bookkeeping), whether the
+/// frame built a row or loaded a scene, and how long each row build took.
+/// </summary>
+public sealed class FrameMeter : IDisposable
+{
+    private long mark;
+    private bool open;
+    private bool rowBuilt;
+    private bool sceneLoaded;
+
+    public FrameMeter()
+    {
+        MapGenerator.RowBuilt += onRowBuilt;
+        SceneManager.SceneLoaded += onSceneLoaded;
+    }
+
+    public int Frames { get; private set; }
+    public long AllocatedBytes { get; private set; }
+
+    /// <summary>Frames that neither built a row nor loaded a scene.</summary>
+    public int SteadyFrames { get; private set; }
+    public long SteadyBytes { get; private set; }
+    public int SteadyFramesThatAllocated { get; private set; }
+    public long SteadyMaxBytes { get; private set; }
+
+    public int RowBuilds { get; private set; }
+    public double RowBuildTotalUs { get; private set; }
+    public double RowBuildMaxUs { get; private set; }
+
+    public double RowBuildMeanUs => RowBuilds == 0 ? 0 : RowBuildTotalUs / RowBuilds;
+
+    /// <summary>Right before the frame runs.</summary>
+    public void Open()
+    {
+        rowBuilt = sceneLoaded = false;
+        open = true;
+        mark = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    /// <summary>Right after the frame ran.</summary>
+    public void Close()
+    {
+        if (!open) return;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - mark;
+        open = false;
+        Frames++;
+        AllocatedBytes += bytes;
+        if (rowBuilt || sceneLoaded) return;
+        SteadyFrames++;
+        SteadyBytes += bytes;
+        if (bytes > 0) SteadyFramesThatAllocated++;
+        if (bytes > SteadyMaxBytes) SteadyMaxBytes = bytes;
+    }
+
+    public void Dispose()
+    {
+        MapGenerator.RowBuilt -= onRowBuilt;
+        SceneManager.SceneLoaded -= onSceneLoaded;
+    }
+
+    private void onRowBuilt(MapGenerator.RowBuild b)
+    {
+        rowBuilt = true;
+        if (!b.FromUpdateProgress) return;
+        double us = b.Microseconds;
+        RowBuilds++;
+        RowBuildTotalUs += us;
+        if (us > RowBuildMaxUs) RowBuildMaxUs = us;
+    }
+
+    private void onSceneLoaded(string _) => sceneLoaded = true;
+}

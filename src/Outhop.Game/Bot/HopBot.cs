@@ -1,0 +1,158 @@
+using Outhop.Engine;
+using Outhop.Engine.Mathematics;
+using Outhop.Engine.UI;
+using Outhop.Game.Player;
+using Outhop.Game.Progress;
+using Outhop.Game.World;
+
+namespace Outhop.Game.Bot;
+
+/// <summary>
+/// Plays the game as a person would: it reads the world through the game's public queries, moves
+/// the player only through its own controller (one d-pad flick per hop) and gets through the menus
+/// by pressing their visible buttons. Call <see cref="Tick"/> before every frame. Allocation-free
+/// while a run is going.
+/// </summary>
+public sealed class HopBot : IDisposable
+{
+    private readonly BotOptions options;
+    private readonly BotPad pad;
+    private readonly WorldSight view = new();
+    private readonly HopPlanner planner = new();
+    private uint random;
+
+    private MainPlayer? tracked;
+    private RunRecord? run;
+    private DeathState dying;
+    private int lastProgressFrame;
+    private int stallsThisRun;
+    private UIButton? waitingOn;
+    private int waitedFrames;
+
+    public HopBot(BotOptions? options = null)
+    {
+        this.options = options ?? new BotOptions();
+        random = (uint)this.options.Seed * 2654435761u | 1u;
+        pad = new BotPad();
+        MapGenerator.RowBuilt += onRowBuilt;
+    }
+
+    public BotStats Stats { get; } = new();
+
+    public BotOptions Options => options;
+
+    public HopPlanner Planner => planner;
+
+    /// <summary>Before every frame: notes how the run goes, presses menu buttons, and hops when standing.</summary>
+    public void Tick()
+    {
+        var player = MainPlayer.Instance;
+        if (!ReferenceEquals(player, tracked))
+        {
+            endRun();
+            tracked = player;
+        }
+        if (player is null) return;
+
+        followRun(player);
+        if (GameData.gameState == GameState.MENUS)
+        {
+            pressMenus(player);
+            return;
+        }
+        waitingOn = null;
+        if (GameData.gameState != GameState.PLAYING || run is null || player.IsDead() || player.IsHopping() || !pad.Ready) return;
+        if (MapGenerator.Instance is not { } map) return;
+
+        view.Capture(player, map);
+        var d = careless() ? carelessMove() : planner.Plan(view);
+        bool tapped = pad.Tap(d);
+        Stats.Decided(Time.FrameCount, view.PlayerRow, view.PlayerX, d, tapped);
+    }
+
+    public void Dispose()
+    {
+        MapGenerator.RowBuilt -= onRowBuilt;
+        pad.Detach();
+    }
+
+    private void onRowBuilt(MapGenerator.RowBuild b) => Stats.RowBuilt(b.Row, b.Zone);
+
+    private void followRun(MainPlayer player)
+    {
+        if (run is null && player.HasStartedPlaying() && !player.IsDead())
+        {
+            run = Stats.BeginRun(GameController.gc?.numRuns ?? Stats.Runs.Count + 1, Time.FrameCount);
+            lastProgressFrame = Time.FrameCount;
+            stallsThisRun = 0;
+            planner.IgnoreZombies = false;
+            dying = DeathState.None;
+        }
+        if (run is null) return;
+
+        int score = GameData.GetScore();
+        if (score > run.Score)
+        {
+            Stats.Reached(run, score);
+            lastProgressFrame = Time.FrameCount;
+        }
+        var state = player.deathState;
+        if (state is not (DeathState.None or DeathState.Dead)) dying = state;
+        // stuck (zombies standing in the only gap, say): first walk through zombies, then give the run up
+        if (!player.IsDead() && (Time.FrameCount - lastProgressFrame) * Time.FixedHeadlessStep > options.StallSeconds)
+        {
+            lastProgressFrame = Time.FrameCount;
+            stallsThisRun++;
+            planner.IgnoreZombies = true;
+            Stats.Stalls++;
+        }
+        if (GameData.gameState == GameState.MENUS && player.IsDead()) endRun();
+    }
+
+    private void endRun()
+    {
+        if (run is null) return;
+        Stats.EndRun(run, dying, Time.FrameCount);
+        run = null;
+        dying = DeathState.None;
+    }
+
+    /// <summary>Play again on the death panel; PLAY on the title once the new world stands ready.</summary>
+    private void pressMenus(MainPlayer player)
+    {
+        var gc = GameController.gc;
+        UIButton? target = null;
+        if (gc?.deathMenu is { } death && death.GameObject.ActiveInHierarchy && death.playAgainButton is { IsActiveAndEnabled: true } again)
+            target = again;
+        else if (gc?.startMenu is { } start && start.GameObject.ActiveInHierarchy && start.dismissButton is { IsActiveAndEnabled: true } play &&
+                 !player.HasStartedPlaying() && !player.IsDead() && !player.IsDestroyPending)
+            target = play;
+
+        if (!ReferenceEquals(target, waitingOn))
+        {
+            waitingOn = target;
+            waitedFrames = 0;
+        }
+        if (target is null || ++waitedFrames < options.MenuDelayFrames) return;
+        waitingOn = null;
+        target.Submit();
+    }
+
+    private bool careless() => options.Careless || stallsThisRun > 1;
+
+    /// <summary>Forward, whatever is there; a sidestep only when something solid stands in the way.</summary>
+    private Direction carelessMove()
+    {
+        var ahead = view.Row(view.PlayerRow + 1);
+        int cell = MathUtil.RoundToInt(view.PlayerX);
+        if (ahead is null || ahead.Kind == RowKind.Stream || ahead.WalkableAt(cell)) return Direction.Forward;
+        random ^= random << 13;
+        random ^= random >> 17;
+        random ^= random << 5;
+        var side = (random & 1) == 0 ? Direction.Left : Direction.Right;
+        var here = view.Row(view.PlayerRow);
+        int next = cell + (side == Direction.Left ? -1 : 1);
+        if (here is not null && !here.WalkableAt(next)) side = side == Direction.Left ? Direction.Right : Direction.Left;
+        return side;
+    }
+}

@@ -1,0 +1,92 @@
+namespace Outhop.Game.Bot;
+
+/// <summary>
+/// One row as the bot sees it at the moment of a decision: the cells, the zombies' places, and the
+/// logs and vehicles with where they will be over the next frames. Arrays are fixed, so looking
+/// again each frame allocates nothing.
+/// </summary>
+public sealed class RowSight
+{
+    public const int Width = GameConstants.PLAY_WIDTH;
+    public const int MaxLogs = 16;
+    public const int MaxCars = 16;
+
+    /// <summary>Frames ahead for which log positions are worked out.</summary>
+    public const int Frames = 150;
+
+    public int Index;
+    public RowKind Kind;
+    public readonly bool[] Walkable = new bool[Width];
+    public readonly bool[] Deadly = new bool[Width];
+
+    /// <summary>A zombie stands there or has claimed the cell for its next hop.</summary>
+    public readonly bool[] Taken = new bool[Width];
+
+    public int LogCount;
+    public readonly int[] LogLength = new int[MaxLogs];
+
+    /// <summary>Bits of log cells claimed by zombies riding it.</summary>
+    public readonly int[] LogTaken = new int[MaxLogs];
+
+    /// <summary>Left end of log i after f frames: LogLeft[i * (Frames + 1) + f].</summary>
+    public readonly float[] LogLeft = new float[MaxLogs * (Frames + 1)];
+
+    public readonly object?[] LogRef = new object?[MaxLogs];
+
+    public int CarCount;
+    public readonly float[] CarX = new float[MaxCars];
+    public readonly float[] CarSpeed = new float[MaxCars];
+    public readonly float[] CarHalfLength = new float[MaxCars];
+    public readonly float[] CarHalfDepth = new float[MaxCars];
+
+    public bool Present => Kind != RowKind.Missing;
+
+    public float Left(int log, int frame) => LogLeft[log * (Frames + 1) + Math.Clamp(frame, 0, Frames)];
+
+    public void Clear(int index)
+    {
+        Index = index;
+        Kind = RowKind.Missing;
+        Array.Clear(Walkable);
+        Array.Clear(Deadly);
+        Array.Clear(Taken);
+        LogCount = 0;
+        CarCount = 0;
+        Array.Clear(LogRef);
+    }
+
+    public bool WalkableAt(int x) => x >= 0 && x < Width && Walkable[x];
+
+    /// <summary>The first log whose span, widened by margin at each end, holds x at that frame; -1 for none.</summary>
+    public int LogAt(float x, int frame, float margin)
+    {
+        for (int i = 0; i < LogCount; i++)
+        {
+            float left = Left(i, frame);
+            if (x >= left - margin && x <= left + LogLength[i] + margin) return i;
+        }
+        return -1;
+    }
+
+    /// <summary>The cell of log i under x, as the log itself answers it.</summary>
+    public int LogCellAt(int log, float x, int frame)
+    {
+        float along = x - Left(log, frame);
+        int length = LogLength[log];
+        for (int i = 1; i < length; i++)
+            if (i > along) return i - 1;
+        return length - 1;
+    }
+
+    public float LogCellX(int log, int cell, int frame) => Left(log, frame) + 0.5f + cell;
+
+    public void AddCar(float x, float speed, float halfLength, float halfDepth)
+    {
+        if (CarCount == MaxCars) return;
+        CarX[CarCount] = x;
+        CarSpeed[CarCount] = speed;
+        CarHalfLength[CarCount] = halfLength;
+        CarHalfDepth[CarCount] = halfDepth;
+        CarCount++;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Outhop.Game.Bot;
+
+/// <summary>One run the bot played: its number, its score, how it ended and how long it took.</summary>
+public sealed class RunRecord
+{
+    public int Run;
+    public int Score;
+
+    /// <summary>None while the run is still going when the report is made.</summary>
+    public DeathState Death;
+
+    public int StartFrame;
+    public int EndFrame;
+
+    /// <summary>The furthest row whose zone has been noted.</summary>
+    internal int MetUpTo = -1;
+}

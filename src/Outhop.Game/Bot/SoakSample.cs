@@ -1,0 +1,16 @@
+namespace Outhop.Game.Bot;
+
+/// <summary>The process after one run, measured once the world has been loaded again.</summary>
+public sealed class SoakSample
+{
+    public int Run;
+    public int Score;
+    public DeathState Death;
+    public int Frame;
+    public long ManagedBytes;
+    public int Objects;
+    public int Components;
+    public int Tasks;
+    public int Colliders;
+    public int Meshes;
+}

@@ -1,0 +1,12 @@
+using Outhop.Game.World;
+
+namespace Outhop.Game.Bot;
+
+/// <summary>A stretch of one zone that a run crossed, by the rows the player reached.</summary>
+public sealed class ZoneSpan
+{
+    public int Run;
+    public MapGenerator.ZoneType Zone;
+    public int FromRow;
+    public int ToRow;
+}
