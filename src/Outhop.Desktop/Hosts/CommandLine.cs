@@ -25,6 +25,13 @@ public sealed class CommandLine
           --stress [--frames N]      5,000 voxel boxes in view; prints the measured fps (600 frames)
           --headless --frames N --seed S
                                      the real frame loop without a window; prints one JSON line
+          --bot [--bot-careless]     the bot plays (in the window, or headless with --headless);
+                                     careless hops on whatever is ahead and dies early on purpose
+          --headless --bot --frames N --seed S [--report FILE.json]
+                                     the bot's report: runs, rows, zones, deaths, frame costs
+          --headless --soak MINUTES [--seed S]
+                                     back-to-back bot runs for MINUTES of game time; the heap and
+                                     the live objects after each run; exit 1 if the heap grew >10%
           --verbose                  log info lines too
         exit codes: 0 fine, 1 the run failed, 2 bad options, 3 no display
         """;

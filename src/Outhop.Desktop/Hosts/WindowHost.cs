@@ -81,12 +81,14 @@ public sealed class WindowHost
         var ui = new UiRenderer(fonts);
         var capture = new CameraCapture();
         var sound = SoundOutput.Open(!options.Mute && !options.Stress);
+        Game.Bot.HopBot? bot = null;
         try
         {
             var input = new DesktopInput();
             SceneManager.LoadSceneNow(scene);
             if (options.LowQuality) RenderSettings.LowQuality = true;
-            code = Loop(renderer, ui, capture, sound, input);
+            if (options.Bot) bot = new Game.Bot.HopBot(new Game.Bot.BotOptions { Careless = options.BotCareless, Seed = options.Seed });
+            code = Loop(renderer, ui, capture, sound, input, bot);
         }
         catch (Exception ex)
         {
@@ -95,6 +97,7 @@ public sealed class WindowHost
         }
         finally
         {
+            bot?.Dispose();
             Runtime.ApplicationQuit();
             PlatformSetup.Shutdown();
             audioReady = sound.IsReady;
@@ -109,7 +112,7 @@ public sealed class WindowHost
         return code == 0 ? Finish(renderer) : code;
     }
 
-    private int Loop(WorldRenderer renderer, UiRenderer ui, CameraCapture capture, SoundOutput sound, DesktopInput input)
+    private int Loop(WorldRenderer renderer, UiRenderer ui, CameraCapture capture, SoundOutput sound, DesktopInput input, Game.Bot.HopBot? bot)
     {
         var smoke = options.Smoke ? SmokeScript.Default() : null;
         var clock = Stopwatch.StartNew();
@@ -150,6 +153,7 @@ public sealed class WindowHost
             // a minimised window, a drag of the title bar or a resume must not jump the world
             if (stalled || dt <= 0f) dt = StallStep;
             stalled = false;
+            bot?.Tick(); // after the devices, so the bot's flick is this frame's input
             long t0 = Stopwatch.GetTimestamp();
             MainThreadQueue.Drain(); // network replies land before the updates that wait for them
             Runtime.Frame(Math.Min(dt, Time.MaxDeltaTime));

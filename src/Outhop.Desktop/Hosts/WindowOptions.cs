@@ -20,6 +20,11 @@ public sealed record WindowOptions
     public bool Measure { get; init; }
 
     public bool Unlit { get; init; }
+
+    /// <summary>The bot plays in the window (through its own pad, like a person's).</summary>
+    public bool Bot { get; init; }
+
+    public bool BotCareless { get; init; }
     public bool Mute { get; init; }
     public bool Verbose { get; init; }
     public int Seed { get; init; } = 1;
@@ -46,6 +51,8 @@ public sealed record WindowOptions
         if (stress && cl.Has("--scene")) return (null, "--stress opens its own scene; leave out --scene");
         if (cl.Has("--scene") && string.IsNullOrEmpty(cl.Get("--scene"))) return (null, "--scene needs a name");
         if (cl.Has("--view-world") && (stress || cl.Has("--scene"))) return (null, "--view-world opens its own scene; leave out --scene and --stress");
+        if ((cl.Has("--bot") || cl.Has("--bot-careless")) && (stress || smoke || cl.Has("--view-world")))
+            return (null, "--bot plays the game; leave out --stress, --smoke and --view-world");
         int w = 1280, h = 720;
         if (cl.Get("--size") is { } size && !TryParseSize(size, out w, out h)) return (null, "--size wants WIDTHxHEIGHT, e.g. 1280x720");
         return (new WindowOptions
@@ -61,6 +68,8 @@ public sealed record WindowOptions
             Stress = stress,
             Measure = stress || cl.Has("--measure"),
             Unlit = cl.Has("--unlit"),
+            Bot = cl.Has("--bot") || cl.Has("--bot-careless"),
+            BotCareless = cl.Has("--bot-careless"),
             Mute = cl.Has("--mute"),
             Verbose = cl.Has("--verbose"),
             Seed = cl.GetInt("--seed", 1),

@@ -24,7 +24,7 @@ public sealed class HopBot : IDisposable
     private MainPlayer? tracked;
     private RunRecord? run;
     private DeathState dying;
-    private int lastProgressFrame;
+    private double lastProgressTime;
     private int stallsThisRun;
     private UIButton? waitingOn;
     private int waitedFrames;
@@ -83,7 +83,7 @@ public sealed class HopBot : IDisposable
         if (run is null && player.HasStartedPlaying() && !player.IsDead())
         {
             run = Stats.BeginRun(GameController.gc?.numRuns ?? Stats.Runs.Count + 1, Time.FrameCount);
-            lastProgressFrame = Time.FrameCount;
+            lastProgressTime = Time.NowPrecise;
             stallsThisRun = 0;
             planner.IgnoreZombies = false;
             dying = DeathState.None;
@@ -94,14 +94,14 @@ public sealed class HopBot : IDisposable
         if (score > run.Score)
         {
             Stats.Reached(run, score);
-            lastProgressFrame = Time.FrameCount;
+            lastProgressTime = Time.NowPrecise;
         }
         var state = player.deathState;
         if (state is not (DeathState.None or DeathState.Dead)) dying = state;
         // stuck (zombies standing in the only gap, say): first walk through zombies, then give the run up
-        if (!player.IsDead() && (Time.FrameCount - lastProgressFrame) * Time.FixedHeadlessStep > options.StallSeconds)
+        if (!player.IsDead() && Time.NowPrecise - lastProgressTime > options.StallSeconds)
         {
-            lastProgressFrame = Time.FrameCount;
+            lastProgressTime = Time.NowPrecise;
             stallsThisRun++;
             planner.IgnoreZombies = true;
             Stats.Stalls++;
