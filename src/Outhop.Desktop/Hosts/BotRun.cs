@@ -13,6 +13,9 @@ public static class BotRun
     /// <summary>Heap after any run may differ from the heap after the first by this much.</summary>
     public const double SoakHeapTolerance = 0.10;
 
+    /// <summary>A soak's runs are played carefully up to a row in this range.</summary>
+    public static readonly (int Min, int Max) SoakCarefulRows = (60, 240);
+
     public static int Run(CommandLine cl, IReadOnlyList<string> args)
     {
         double soakMinutes = cl.Has("--soak") ? cl.GetDouble("--soak", 30) : 0;
@@ -31,7 +34,12 @@ public static class BotRun
         {
             Seed = cl.GetInt("--seed", 1),
             Frames = frames,
-            Bot = new BotOptions { Careless = cl.Has("--bot-careless") },
+            Bot = new BotOptions
+            {
+                Careless = cl.Has("--bot-careless"),
+                // a soak wants many reloads: play each run well for a while, then let it end
+                CarefulRows = soakMinutes > 0 ? SoakCarefulRows : null,
+            },
             Soak = soakMinutes > 0,
             InstallPlatform = () => PlatformSetup.Install(cl, args, headless: true),
         };

@@ -12,6 +12,12 @@ public sealed record BotOptions
     /// <summary>Frames a menu is looked at before its button is pressed, as a person would.</summary>
     public int MenuDelayFrames { get; init; } = 30;
 
+    /// <summary>
+    /// When set, each run is played carefully only up to a row drawn from this range, then carelessly
+    /// until it ends: a soak gets many runs, each ended by one of the game's own deaths.
+    /// </summary>
+    public (int Min, int Max)? CarefulRows { get; init; }
+
     /// <summary>Simulated seconds without a new row after which the bot gives up on a run and plays carelessly.</summary>
-    public float StallSeconds { get; init; } = 60f;
+    public float StallSeconds { get; init; } = 15f;
 }

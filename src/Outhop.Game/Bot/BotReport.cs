@@ -10,9 +10,10 @@ namespace Outhop.Game.Bot;
 /// </summary>
 public sealed class BotReport
 {
-    private BotReport(string json, string outcome, BotSession session)
+    private BotReport(string json, string outcomeJson, string outcome, BotSession session)
     {
         Json = json;
+        OutcomeJson = outcomeJson;
         Outcome = outcome;
         Stats = session.Bot.Stats;
         Exceptions = Runtime.ExceptionCount;
@@ -22,6 +23,9 @@ public sealed class BotReport
 
     /// <summary>The whole report on one line.</summary>
     public string Json { get; }
+
+    /// <summary>The report without its measurements: what the seed and the inputs decide.</summary>
+    public string OutcomeJson { get; }
 
     /// <summary>Hash of what the seed and the inputs decide (the report without its measurements).</summary>
     public string Outcome { get; }
@@ -38,7 +42,7 @@ public sealed class BotReport
         var facts = new Facts(session, warnings, gcCollections, kills, coins);
         string outcomeJson = Write(facts, measurements: false, outcome: null);
         string outcome = Hash(outcomeJson, session.Bot.Stats.TraceHash);
-        return new BotReport(Write(facts, measurements: true, outcome), outcome, session);
+        return new BotReport(Write(facts, measurements: true, outcome), outcomeJson, outcome, session);
     }
 
     /// <summary>The report as parsed JSON, e.g. for comparing two reports.</summary>
@@ -125,12 +129,12 @@ public sealed class BotReport
         w.WriteNumber("maxBytes", m.SteadyMaxBytes);
         w.WriteEndObject();
 
-        var u = s.Host.UpdateTimes;
+        var u = m.Times;
         w.WriteStartObject("update");
-        w.WriteNumber("meanMs", Math.Round(u.Mean, 4));
-        w.WriteNumber("p50Ms", Math.Round(u.Percentile(50), 4));
-        w.WriteNumber("p99Ms", Math.Round(u.Percentile(99), 4));
-        w.WriteNumber("maxMs", Math.Round(u.Max, 4));
+        w.WriteNumber("meanMs", Math.Round(u.MeanMs, 4));
+        w.WriteNumber("p50Ms", Math.Round(u.PercentileMs(50), 4));
+        w.WriteNumber("p99Ms", Math.Round(u.PercentileMs(99), 4));
+        w.WriteNumber("maxMs", Math.Round(u.MaxMs, 4));
         w.WriteEndObject();
 
         w.WriteStartObject("rowBuild");

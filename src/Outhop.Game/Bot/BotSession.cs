@@ -27,6 +27,7 @@ public sealed class BotSession : IDisposable
         Host = new HeadlessHost(options.Seed, () =>
         {
             options.InstallPlatform?.Invoke();
+            if (options.Soak) QuietServices.InstallOverFakes();
             GameBoot.Install();
         });
         SceneManager.LoadSceneNow(GameBoot.FirstScene);
@@ -77,6 +78,8 @@ public sealed class BotSession : IDisposable
     private void beforeFrame()
     {
         Meter.Close();
+        // the meter keeps the frame times in fixed memory; the host's list would grow with every frame
+        Host.UpdateTimes.Clear();
         // the saved data is loaded on the first frame; count from what it brought
         if (!baselined && Time.FrameCount > 0)
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Outhop.Engine;
 using Outhop.Game.World;
 
@@ -11,6 +12,7 @@ namespace Outhop.Game.Bot;
 public sealed class FrameMeter : IDisposable
 {
     private long mark;
+    private long started;
     private bool open;
     private bool rowBuilt;
     private bool sceneLoaded;
@@ -22,6 +24,9 @@ public sealed class FrameMeter : IDisposable
     }
 
     public int Frames { get; private set; }
+
+    /// <summary>How long each frame took, from the end of the bot's turn to the start of its next.</summary>
+    public TimeHistogram Times { get; } = new();
     public long AllocatedBytes { get; private set; }
 
     /// <summary>Frames that neither built a row nor loaded a scene.</summary>
@@ -42,13 +47,16 @@ public sealed class FrameMeter : IDisposable
         rowBuilt = sceneLoaded = false;
         open = true;
         mark = GC.GetAllocatedBytesForCurrentThread();
+        started = Stopwatch.GetTimestamp();
     }
 
     /// <summary>Right after the frame ran.</summary>
     public void Close()
     {
         if (!open) return;
+        long ended = Stopwatch.GetTimestamp();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - mark;
+        Times.Add(Stopwatch.GetElapsedTime(started, ended).TotalMilliseconds);
         open = false;
         Frames++;
         AllocatedBytes += bytes;

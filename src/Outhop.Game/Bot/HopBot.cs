@@ -26,6 +26,7 @@ public sealed class HopBot : IDisposable
     private DeathState dying;
     private double lastProgressTime;
     private int stallsThisRun;
+    private int carefulUpTo = int.MaxValue;
     private UIButton? waitingOn;
     private int waitedFrames;
 
@@ -85,6 +86,7 @@ public sealed class HopBot : IDisposable
             run = Stats.BeginRun(GameController.gc?.numRuns ?? Stats.Runs.Count + 1, Time.FrameCount);
             lastProgressTime = Time.NowPrecise;
             stallsThisRun = 0;
+            carefulUpTo = options.CarefulRows is { } range ? range.Min + (int)(nextRandom() % (uint)Math.Max(1, range.Max - range.Min + 1)) : int.MaxValue;
             planner.IgnoreZombies = false;
             dying = DeathState.None;
         }
@@ -138,7 +140,15 @@ public sealed class HopBot : IDisposable
         target.Submit();
     }
 
-    private bool careless() => options.Careless || stallsThisRun > 1;
+    private bool careless() => options.Careless || stallsThisRun > 1 || (run is not null && run.Score >= carefulUpTo);
+
+    private uint nextRandom()
+    {
+        random ^= random << 13;
+        random ^= random >> 17;
+        random ^= random << 5;
+        return random;
+    }
 
     /// <summary>Forward, whatever is there; a sidestep only when something solid stands in the way.</summary>
     private Direction carelessMove()
@@ -146,10 +156,7 @@ public sealed class HopBot : IDisposable
         var ahead = view.Row(view.PlayerRow + 1);
         int cell = MathUtil.RoundToInt(view.PlayerX);
         if (ahead is null || ahead.Kind == RowKind.Stream || ahead.WalkableAt(cell)) return Direction.Forward;
-        random ^= random << 13;
-        random ^= random >> 17;
-        random ^= random << 5;
-        var side = (random & 1) == 0 ? Direction.Left : Direction.Right;
+        var side = (nextRandom() & 1) == 0 ? Direction.Left : Direction.Right;
         var here = view.Row(view.PlayerRow);
         int next = cell + (side == Direction.Left ? -1 : 1);
         if (here is not null && !here.WalkableAt(next)) side = side == Direction.Left ? Direction.Right : Direction.Left;

@@ -80,6 +80,29 @@ public sealed class RowSight
 
     public float LogCellX(int log, int cell, int frame) => Left(log, frame) + 0.5f + cell;
 
+    /// <summary>Where log n will be: it moves by its speed each frame, faster beyond the edges of the playfield.</summary>
+    public void Track(int n, float centreX, float speed, float dt)
+    {
+        float cx = centreX;
+        int length = LogLength[n];
+        int at = n * (Frames + 1);
+        for (int frame = 0; frame <= Frames; frame++)
+        {
+            LogLeft[at + frame] = cx - length / 2f;
+            cx += speed * dt * Traffic.Floater.EdgeFactor(cx);
+        }
+    }
+
+    /// <summary>A log made by hand (tests).</summary>
+    internal int AddLog(float centreX, int length, float speed, float dt)
+    {
+        int n = LogCount++;
+        LogLength[n] = length;
+        LogTaken[n] = 0;
+        Track(n, centreX, speed, dt);
+        return n;
+    }
+
     public void AddCar(float x, float speed, float halfLength, float halfDepth)
     {
         if (CarCount == MaxCars) return;

@@ -105,6 +105,38 @@ public sealed partial class WorldSight
         return true;
     }
 
+    /// <summary>Starts a view by hand, with every row missing: for trying the planner on made-up worlds.</summary>
+    internal void Begin(int playerRow, float playerX, float hopStep = 0.1f, float dt = Time.FixedHeadlessStep)
+    {
+        PlayerRow = playerRow;
+        PlayerX = playerX;
+        BaseRow = playerRow - RowsBehind;
+        Dt = dt;
+        HopStep = hopStep;
+        ZombieCount = 0;
+        PlayerLog = -1;
+        PlayerLogCell = 0;
+        for (int k = 0; k < RowCount; k++) rows[k].Clear(BaseRow + k);
+    }
+
+    internal void Ride(int log, int cell)
+    {
+        PlayerLog = log;
+        PlayerLogCell = cell;
+    }
+
+    internal void AddZombie(float x, int row)
+    {
+        Mark(x, row);
+        if (ZombieCount == MaxZombies) return;
+        ZombieX[ZombieCount] = x;
+        ZombieZ[ZombieCount] = row;
+        ZombieCount++;
+    }
+
+    /// <summary>Ends a view made by hand.</summary>
+    internal void Finish() => ComputeCosts();
+
     private void Read(Slice slice, RowSight row)
     {
         row.Kind = slice is Liquid ? RowKind.Stream : slice is Road ? RowKind.Road : RowKind.Ground;
@@ -133,14 +165,7 @@ public sealed partial class WorldSight
             for (int c = 0; c < length && c < f.claims.Length; c++)
                 if (f.claims[c]) taken |= 1 << c;
             row.LogTaken[n] = taken;
-            // the log's own step each frame: its speed, faster beyond the edges of the playfield
-            float cx = f.Transform.Position.X;
-            int at = n * (RowSight.Frames + 1);
-            for (int frame = 0; frame <= RowSight.Frames; frame++)
-            {
-                row.LogLeft[at + frame] = cx - length / 2f;
-                cx += f.speed * Dt * Floater.EdgeFactor(cx);
-            }
+            row.Track(n, f.Transform.Position.X, f.speed, Dt);
         }
     }
 

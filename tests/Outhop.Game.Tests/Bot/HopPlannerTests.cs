@@ -1,0 +1,67 @@
+using Outhop.Game.Bot;
+
+namespace Outhop.Game.Tests.Bot;
+
+public class HopPlannerTests
+{
+    public enum Case
+    {
+        OpenGround,
+        GapToTheRight,
+        StreamWithNoLogNear,
+        LogUnderThePlayer,
+        CarAboutToCross,
+        CarDrivingAway,
+        LogNearTheEdge,
+        LogDriftingTowardTheGap,
+        LogDriftingAwayFromTheOnlyGap,
+        ZombieAhead,
+        ZombieComingForThePlayer,
+    }
+
+    private static MadeWorld Make(Case c) => c switch
+    {
+        Case.OpenGround => new MadeWorld(0, 5),
+        Case.GapToTheRight => new MadeWorld(0, 5).Ground(1, "#######.##"),
+        Case.StreamWithNoLogNear => new MadeWorld(0, 5).Stream(1, (-3f, 2, 1f), (12f, 1, 1f)),
+        Case.LogUnderThePlayer => new MadeWorld(0, 5).Stream(1, (5f, 3, 1f)),
+        // 6 units a second from x = 2: it reaches the player's column while the player is still on the road
+        Case.CarAboutToCross => new MadeWorld(0, 5).Road(1).Car(1, 2f, 6f),
+        // the same kind of car a moment after it passed the player's column
+        Case.CarDrivingAway => new MadeWorld(0, 5).Road(1).Car(1, 7.8f, 6f),
+        // carried right at 1.5 a second, a second from being swept off
+        Case.LogNearTheEdge => new MadeWorld(0, 8.5f).Stream(0, (8.5f, 1, 1.5f)).Riding(0, 0),
+        // the only way on is two cells along the drift; stepping off the log is water
+        Case.LogDriftingTowardTheGap => new MadeWorld(0, 3f).Stream(0, (3f, 1, 1.5f)).Riding(0, 0).Ground(1, "#####.####"),
+        // the log under the player's column heads left; the only way beyond the stream is far right
+        Case.LogDriftingAwayFromTheOnlyGap => new MadeWorld(0, 5).Stream(1, (5f, 3, -2f)).Ground(2, "########.."),
+        Case.ZombieAhead => new MadeWorld(0, 5).Ground(1, ".....Z...."),
+        Case.ZombieComingForThePlayer => new MadeWorld(0, 5).Ground(0, ".....Z...."),
+        _ => throw new ArgumentOutOfRangeException(nameof(c)),
+    };
+
+    [Theory]
+    [InlineData(Case.OpenGround, Direction.Forward)]
+    [InlineData(Case.GapToTheRight, Direction.Right)]
+    [InlineData(Case.LogUnderThePlayer, Direction.Forward)]
+    [InlineData(Case.CarDrivingAway, Direction.Forward)]
+    [InlineData(Case.LogNearTheEdge, Direction.Forward)]
+    [InlineData(Case.LogDriftingTowardTheGap, Direction.None)]
+    public void Takes_the_safe_way_on(Case c, Direction expected) => Assert.Equal(expected, Make(c).Plan());
+
+    [Theory]
+    [InlineData(Case.StreamWithNoLogNear, Direction.Forward)]
+    [InlineData(Case.CarAboutToCross, Direction.Forward)]
+    [InlineData(Case.LogDriftingAwayFromTheOnlyGap, Direction.Forward)]
+    [InlineData(Case.ZombieAhead, Direction.Forward)]
+    [InlineData(Case.ZombieComingForThePlayer, Direction.None)]
+    public void Never_makes_the_deadly_move(Case c, Direction deadly) => Assert.NotEqual(deadly, Make(c).Plan());
+
+    [Fact]
+    public void A_stuck_bot_may_walk_through_zombies_but_never_into_water()
+    {
+        var planner = new HopPlanner { IgnoreZombies = true };
+        Assert.Equal(Direction.Forward, new MadeWorld(0, 5).Ground(1, "ZZZZZZZZZZ").Plan(planner));
+        Assert.NotEqual(Direction.Forward, new MadeWorld(0, 5).Stream(1).Plan(planner));
+    }
+}
