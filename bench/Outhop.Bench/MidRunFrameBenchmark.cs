@@ -11,8 +11,8 @@ namespace Outhop.Bench;
 
 /// <summary>
 /// One simulated frame of a mid-run world: the real game, played by the bot from a fixed seed until
-/// its ring of 20 rows holds logs on a stream and zombies, and (once they exist) vehicles on a road,
-/// with the player standing on open ground. Every iteration starts again from that same world.
+/// its ring of 20 rows holds logs on a stream, zombies and vehicles on a road, with the player
+/// standing on open ground. Every iteration starts again from that same world.
 /// "World" runs the frames with the player standing; "World + bot" lets the bot play on from there,
 /// so the frames include its hops, the rows they build and the bot's own turn.
 /// </summary>
@@ -62,7 +62,7 @@ public class MidRunFrameBenchmark
         session.Host.Step();
     }
 
-    /// <summary>Far enough in, standing on ground, with logs and zombies (and vehicles, when there are any) around.</summary>
+    /// <summary>Far enough in, standing on ground, with logs, zombies and vehicles around.</summary>
     private static bool MidRun()
     {
         var player = MainPlayer.Instance;

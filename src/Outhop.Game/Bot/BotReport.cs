@@ -140,6 +140,8 @@ public sealed class BotReport
         w.WriteStartObject("rowBuild");
         w.WriteNumber("count", m.RowBuilds);
         w.WriteNumber("meanUs", Math.Round(m.RowBuildMeanUs, 2));
+        w.WriteNumber("p50Us", Math.Round(m.RowBuildTimes.PercentileMs(50) * 1000, 1));
+        w.WriteNumber("p99Us", Math.Round(m.RowBuildTimes.PercentileMs(99) * 1000, 1));
         w.WriteNumber("maxUs", Math.Round(m.RowBuildMaxUs, 2));
         w.WriteEndObject();
 

@@ -35,6 +35,9 @@ public sealed class FrameMeter : IDisposable
     public int SteadyFramesThatAllocated { get; private set; }
     public long SteadyMaxBytes { get; private set; }
 
+    /// <summary>UpdateProgress calls that built a row, in milliseconds.</summary>
+    public TimeHistogram RowBuildTimes { get; } = new();
+
     public int RowBuilds { get; private set; }
     public double RowBuildTotalUs { get; private set; }
     public double RowBuildMaxUs { get; private set; }
@@ -79,6 +82,7 @@ public sealed class FrameMeter : IDisposable
         if (!b.FromUpdateProgress) return;
         double us = b.Microseconds;
         RowBuilds++;
+        RowBuildTimes.Add(us / 1000.0);
         RowBuildTotalUs += us;
         if (us > RowBuildMaxUs) RowBuildMaxUs = us;
     }

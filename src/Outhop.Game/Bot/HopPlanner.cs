@@ -21,6 +21,9 @@ public sealed class HopPlanner
     /// <summary>How far inside a log a landing must be, so a slightly late hop still finds it.</summary>
     public const float LogInset = 0.12f;
 
+    /// <summary>Room kept between the player's and a zombie's touch volumes.</summary>
+    public const float ZombieMargin = 0.2f;
+
     /// <summary>Frames a sequence's last place must stay safe.</summary>
     public const int StandFrames = 24;
 
@@ -220,6 +223,7 @@ public sealed class HopPlanner
             if (!IgnoreZombies && (here.LogTaken[s.Log] & (1 << next.Cell)) != 0) return Outcome.Dies;
             float x1 = here.LogCellX(s.Log, next.Cell, next.T);
             if (x1 < MinX || x1 > MaxX) return Outcome.Dies;
+            if (!PathClear(s.T, frames, x0, s.Row, x1, s.Row, here, here)) return Outcome.Dies;
             return Outcome.Lives;
         }
         float raw = x0 + dx;
@@ -267,9 +271,8 @@ public sealed class HopPlanner
         if (!IgnoreZombies && (stream.LogTaken[log] & (1 << cell)) != 0) return Outcome.Dies;
         float landed = stream.LogCellX(log, cell, next.T);
         if (landed < MinX || landed > MaxX) return Outcome.Dies;
-        // leaving a road: the first part of the hop is still among its vehicles
-        if (from.Kind == RowKind.Road && from != stream && !PathClear(s.T, frames, x, from.Index, landed, stream.Index, from, stream))
-            return Outcome.Dies;
+        // leaving a road, the first part of the hop is still among its vehicles; zombies ride logs too
+        if (!PathClear(s.T, frames, x, from.Index, landed, stream.Index, from, stream)) return Outcome.Dies;
         return Outcome.Lives;
     }
 
@@ -279,39 +282,47 @@ public sealed class HopPlanner
         penalty = 0f;
         var row = view.Row(s.Row);
         if (row is null) return false;
+        bool zombies = !IgnoreZombies && view.ZombiesAround(s.Row, s.Row);
         if (s.Log >= 0)
         {
             for (int f = 1; f <= frames; f++)
             {
                 float x = row.LogCellX(s.Log, s.Cell, s.T + f);
                 if (x < MinX || x > MaxX) return false;
+                if (zombies && view.ZombieTouches(x, row.Index, s.T + f, ZombieMargin)) return false;
             }
             return true;
         }
         int cell = MathUtil.RoundToInt(s.X);
         if (cell >= 0 && cell < RowSight.Width && Held(row, cell)) return false;
-        if (row.Kind == RowKind.Road)
+        bool cars = row.Kind == RowKind.Road && row.CarCount > 0;
+        if (cars || zombies)
         {
             for (int f = 1; f <= frames; f++)
-                if (CarHits(row, s.X, row.Index, s.T + f)) return false;
+            {
+                if (cars && CarHits(row, s.X, row.Index, s.T + f)) return false;
+                if (zombies && view.ZombieTouches(s.X, row.Index, s.T + f, ZombieMargin)) return false;
+            }
         }
         penalty = ZombiePenalty(s.X, s.Row) * frames / 10f;
         return true;
     }
 
-    /// <summary>No vehicle touches the player along a straight hop from (x0, z0) to (x1, z1).</summary>
+    /// <summary>No vehicle or zombie touches the player along a straight hop from (x0, z0) to (x1, z1).</summary>
     private bool PathClear(int t0, int frames, float x0, int z0, float x1, int z1, RowSight from, RowSight to)
     {
         bool fromRoad = from.Kind == RowKind.Road && from.CarCount > 0;
-        bool toRoad = to.Kind == RowKind.Road && to.CarCount > 0;
-        if (!fromRoad && !toRoad) return true;
+        bool toRoad = to.Kind == RowKind.Road && to.CarCount > 0 && to != from;
+        bool zombies = !IgnoreZombies && view.ZombiesAround(z0, z1);
+        if (!fromRoad && !toRoad && !zombies) return true;
         for (int f = 1; f <= frames; f++)
         {
             float k = MathF.Min(1f, f / (float)frames);
             float px = x0 + (x1 - x0) * k;
             float pz = z0 + (z1 - z0) * k;
             if (fromRoad && CarHits(from, px, pz, t0 + f)) return false;
-            if (toRoad && to != from && CarHits(to, px, pz, t0 + f)) return false;
+            if (toRoad && CarHits(to, px, pz, t0 + f)) return false;
+            if (zombies && view.ZombieTouches(px, pz, t0 + f, ZombieMargin)) return false;
         }
         return true;
     }

@@ -10,6 +10,7 @@ public sealed class RowSight
     public const int Width = GameConstants.PLAY_WIDTH;
     public const int MaxLogs = 16;
     public const int MaxCars = 16;
+    public const int MaxZombies = 16;
 
     /// <summary>Frames ahead for which log positions are worked out.</summary>
     public const int Frames = 150;
@@ -39,6 +40,10 @@ public sealed class RowSight
     public readonly float[] CarHalfLength = new float[MaxCars];
     public readonly float[] CarHalfDepth = new float[MaxCars];
 
+    /// <summary>Zombies (indices into the view's zombies) standing on or bound for this row.</summary>
+    public int ZombieCount;
+    public readonly int[] Zombies = new int[MaxZombies];
+
     public bool Present => Kind != RowKind.Missing;
 
     public float Left(int log, int frame) => LogLeft[log * (Frames + 1) + Math.Clamp(frame, 0, Frames)];
@@ -52,6 +57,7 @@ public sealed class RowSight
         Array.Clear(Taken);
         LogCount = 0;
         CarCount = 0;
+        ZombieCount = 0;
         Array.Clear(LogRef);
     }
 
@@ -101,6 +107,14 @@ public sealed class RowSight
         LogTaken[n] = 0;
         Track(n, centreX, speed, dt);
         return n;
+    }
+
+    internal void AddZombie(int index)
+    {
+        if (ZombieCount == MaxZombies) return;
+        for (int i = 0; i < ZombieCount; i++)
+            if (Zombies[i] == index) return;
+        Zombies[ZombieCount++] = index;
     }
 
     public void AddCar(float x, float speed, float halfLength, float halfDepth)

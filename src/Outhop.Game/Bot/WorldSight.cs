@@ -48,9 +48,20 @@ public sealed partial class WorldSight
 
     public int PlayerLogCell { get; private set; }
 
+    /// <summary>How close a zombie's middle may come to the player's before they touch (half of each touch volume).</summary>
+    public const float ZombieReach = 0.55f;
+
     public int ZombieCount { get; private set; }
+
+    // each zombie: where it stands, where it is hopping to, in how many frames the hop starts, its
+    // hop step and the drift of the log it rides, all per frame
     public readonly float[] ZombieX = new float[MaxZombies];
     public readonly float[] ZombieZ = new float[MaxZombies];
+    public readonly float[] ZombieTargetX = new float[MaxZombies];
+    public readonly float[] ZombieTargetZ = new float[MaxZombies];
+    public readonly int[] ZombieStart = new int[MaxZombies];
+    public readonly float[] ZombieStep = new float[MaxZombies];
+    public readonly float[] ZombieDrift = new float[MaxZombies];
 
     public RowSight? Row(int index)
     {
@@ -125,13 +136,64 @@ public sealed partial class WorldSight
         PlayerLogCell = cell;
     }
 
+    /// <summary>A zombie standing still on a cell (tests).</summary>
     internal void AddZombie(float x, int row)
     {
         Mark(x, row);
+        AddZombie(x, row, x, row, 0, 0f, 0f);
+    }
+
+    internal void AddZombie(float x, float z, float targetX, float targetZ, int startFrame, float step, float drift)
+    {
         if (ZombieCount == MaxZombies) return;
-        ZombieX[ZombieCount] = x;
-        ZombieZ[ZombieCount] = row;
-        ZombieCount++;
+        int n = ZombieCount++;
+        ZombieX[n] = x;
+        ZombieZ[n] = z;
+        ZombieTargetX[n] = targetX;
+        ZombieTargetZ[n] = targetZ;
+        ZombieStart[n] = startFrame;
+        ZombieStep[n] = step;
+        ZombieDrift[n] = drift;
+        Row(MathUtil.RoundToInt(z))?.AddZombie(n);
+        Row(MathUtil.RoundToInt(targetZ))?.AddZombie(n);
+    }
+
+    /// <summary>Any zombie near the rows between a and b (inclusive, one either side)?</summary>
+    public bool ZombiesAround(int a, int b)
+    {
+        for (int r = Math.Min(a, b) - 1; r <= Math.Max(a, b) + 1; r++)
+            if (Row(r) is { ZombieCount: > 0 }) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Would the player at (x, z) touch a zombie after the given frames? A zombie waits out its
+    /// cool-down where it stands, then hops straight to its target and stays there (its next pick is
+    /// a second's wait away); one on a log drifts with it.
+    /// </summary>
+    public bool ZombieTouches(float x, float z, int frame, float margin)
+    {
+        int row = MathUtil.RoundToInt(z);
+        for (int r = row - 1; r <= row + 1; r++)
+        {
+            if (Row(r) is not { ZombieCount: > 0 } sight) continue;
+            for (int i = 0; i < sight.ZombieCount; i++)
+            {
+                int n = sight.Zombies[i];
+                float zx = ZombieX[n], zz = ZombieZ[n];
+                if (frame > ZombieStart[n])
+                {
+                    float dx = ZombieTargetX[n] - zx, dz = ZombieTargetZ[n] - zz;
+                    float d = MathF.Sqrt(dx * dx + dz * dz);
+                    float k = d <= 0f ? 1f : MathF.Min(1f, (frame - ZombieStart[n]) * ZombieStep[n] / d);
+                    zx += dx * k;
+                    zz += dz * k;
+                }
+                zx += ZombieDrift[n] * frame;
+                if (MathF.Abs(zx - x) < ZombieReach + margin && MathF.Abs(zz - z) < ZombieReach + margin * 0.5f) return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Ends a view made by hand.</summary>
@@ -179,10 +241,10 @@ public sealed partial class WorldSight
             Mark(e.groundPosition.X, e.groundPosition.Z);
             Mark(e.groundTarget.X, e.groundTarget.Z);
             // the zombie the player has become is not a danger to anyone
-            if (e.isPlayer || ZombieCount == MaxZombies) continue;
-            ZombieX[ZombieCount] = e.groundPosition.X;
-            ZombieZ[ZombieCount] = e.groundPosition.Z;
-            ZombieCount++;
+            if (e.isPlayer || e.isAttacking) continue;
+            int start = e.coolingDown ? (int)MathF.Ceiling(e.coolDownRemaining / Dt) : 0;
+            float drift = e.curFloater.Alive() ? e.curFloater!.speed * Dt : 0f;
+            AddZombie(e.groundPosition.X, e.groundPosition.Z, e.groundTarget.X, e.groundTarget.Z, start, e.speed * Dt, drift);
         }
     }
 

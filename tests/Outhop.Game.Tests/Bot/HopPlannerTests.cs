@@ -17,6 +17,7 @@ public class HopPlannerTests
         LogDriftingAwayFromTheOnlyGap,
         ZombieAhead,
         ZombieComingForThePlayer,
+        ZombieRidingTheLogAhead,
     }
 
     private static MadeWorld Make(Case c) => c switch
@@ -37,6 +38,8 @@ public class HopPlannerTests
         Case.LogDriftingAwayFromTheOnlyGap => new MadeWorld(0, 5).Stream(1, (5f, 3, -2f)).Ground(2, "########.."),
         Case.ZombieAhead => new MadeWorld(0, 5).Ground(1, ".....Z...."),
         Case.ZombieComingForThePlayer => new MadeWorld(0, 5).Ground(0, ".....Z...."),
+        // no claim on the log's cells, only the zombie itself where the player would land
+        Case.ZombieRidingTheLogAhead => new MadeWorld(0, 5).Stream(1, (5f, 3, 0f)).Zombie(5, 1),
         _ => throw new ArgumentOutOfRangeException(nameof(c)),
     };
 
@@ -55,6 +58,7 @@ public class HopPlannerTests
     [InlineData(Case.LogDriftingAwayFromTheOnlyGap, Direction.Forward)]
     [InlineData(Case.ZombieAhead, Direction.Forward)]
     [InlineData(Case.ZombieComingForThePlayer, Direction.None)]
+    [InlineData(Case.ZombieRidingTheLogAhead, Direction.Forward)]
     public void Never_makes_the_deadly_move(Case c, Direction deadly) => Assert.NotEqual(deadly, Make(c).Plan());
 
     [Fact]

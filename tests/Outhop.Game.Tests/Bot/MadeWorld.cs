@@ -59,6 +59,13 @@ internal sealed class MadeWorld
         return this;
     }
 
+    /// <summary>A zombie standing at x on the row (on a stream, riding whatever is there).</summary>
+    public MadeWorld Zombie(float x, int row)
+    {
+        View.AddZombie(x, row);
+        return this;
+    }
+
     /// <summary>The player stands on cell `cell` of log `log` of its own row.</summary>
     public MadeWorld Riding(int log, int cell)
     {
