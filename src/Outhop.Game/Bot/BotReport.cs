@@ -172,6 +172,7 @@ public sealed class BotReport
             w.WriteNumber("tasks", x.Tasks);
             w.WriteNumber("colliders", x.Colliders);
             w.WriteNumber("meshes", x.Meshes);
+            w.WriteNumber("retainedPlayers", x.RetainedPlayers);
             w.WriteEndObject();
         }
         w.WriteEndArray();

@@ -1,6 +1,7 @@
 using Outhop.Engine;
 using Outhop.Engine.Physics;
 using Outhop.Engine.Rendering;
+using Outhop.Game.Player;
 
 namespace Outhop.Game.Bot;
 
@@ -11,6 +12,8 @@ namespace Outhop.Game.Bot;
 public sealed class SoakLog : IDisposable
 {
     private readonly BotStats stats;
+    private readonly List<WeakReference<MainPlayer>> players = new();
+    private MainPlayer? lastPlayer;
     private bool reloaded;
 
     public SoakLog(BotStats stats)
@@ -26,6 +29,12 @@ public sealed class SoakLog : IDisposable
 
     public void Tick()
     {
+        var player = MainPlayer.Instance;
+        if (player is not null && !ReferenceEquals(player, lastPlayer))
+        {
+            lastPlayer = player;
+            players.Add(new WeakReference<MainPlayer>(player));
+        }
         if (!reloaded) return;
         reloaded = false;
         if (stats.Runs.Count == 0 || stats.Runs[^1].EndFrame < 0) return;
@@ -45,7 +54,17 @@ public sealed class SoakLog : IDisposable
             Tasks = Runtime.Tasks.Count,
             Colliders = Runtime.FindObjectsOfType<Collider>(includeInactive: true).Count,
             Meshes = RenderRegistry.Meshes.Count,
+            RetainedPlayers = Retained(),
         });
+    }
+
+    /// <summary>Players of earlier worlds that the full collection could not free: something still holds them.</summary>
+    private int Retained()
+    {
+        int n = 0;
+        for (int i = 0; i < players.Count; i++)
+            if (players[i].TryGetTarget(out var p) && !ReferenceEquals(p, lastPlayer) && p.IsDestroyed) n++;
+        return n;
     }
 
     /// <summary>The largest heap after a run, relative to the heap after the first run (0.05 = 5 % more).</summary>

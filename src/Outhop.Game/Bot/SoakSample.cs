@@ -13,4 +13,7 @@ public sealed class SoakSample
     public int Tasks;
     public int Colliders;
     public int Meshes;
+
+    /// <summary>Destroyed players of earlier worlds still reachable after a full collection.</summary>
+    public int RetainedPlayers;
 }
