@@ -143,6 +143,13 @@ public sealed class BotReport
         w.WriteNumber("p50Us", Math.Round(m.RowBuildTimes.PercentileMs(50) * 1000, 1));
         w.WriteNumber("p99Us", Math.Round(m.RowBuildTimes.PercentileMs(99) * 1000, 1));
         w.WriteNumber("maxUs", Math.Round(m.RowBuildMaxUs, 2));
+        var warm = m.WarmRowBuildTimes;
+        w.WriteStartObject("afterFirstMinute");
+        w.WriteNumber("count", warm.Count);
+        w.WriteNumber("meanUs", Math.Round(warm.MeanMs * 1000, 2));
+        w.WriteNumber("p99Us", Math.Round(warm.PercentileMs(99) * 1000, 1));
+        w.WriteNumber("maxUs", Math.Round(warm.MaxMs * 1000, 2));
+        w.WriteEndObject();
         w.WriteEndObject();
 
         w.WriteStartObject("bot");

@@ -38,6 +38,12 @@ public sealed class FrameMeter : IDisposable
     /// <summary>UpdateProgress calls that built a row, in milliseconds.</summary>
     public TimeHistogram RowBuildTimes { get; } = new();
 
+    /// <summary>Frames after which the process counts as warm: builders compiled, models and meshes made once.</summary>
+    public const int WarmAfterFrames = 3600;
+
+    /// <summary>Row builds after the first minute, when the one-time costs are paid.</summary>
+    public TimeHistogram WarmRowBuildTimes { get; } = new();
+
     public int RowBuilds { get; private set; }
     public double RowBuildTotalUs { get; private set; }
     public double RowBuildMaxUs { get; private set; }
@@ -81,6 +87,7 @@ public sealed class FrameMeter : IDisposable
         rowBuilt = true;
         if (!b.FromUpdateProgress) return;
         double us = b.Microseconds;
+        if (Time.FrameCount > WarmAfterFrames) WarmRowBuildTimes.Add(us / 1000.0);
         RowBuilds++;
         RowBuildTimes.Add(us / 1000.0);
         RowBuildTotalUs += us;
