@@ -79,8 +79,8 @@ public sealed partial class WorldSight
         return cost[k * Width + cell];
     }
 
-    /// <summary>Reads the world around a standing player. False when there is nothing to read.</summary>
-    public bool Capture(MainPlayer player, MapGenerator map)
+    /// <summary>Reads the world around a standing player.</summary>
+    public void Capture(MainPlayer player, MapGenerator map)
     {
         var ground = player.GroundPosition();
         PlayerRow = MathUtil.RoundToInt(ground.Z);
@@ -113,7 +113,6 @@ public sealed partial class WorldSight
             PlayerLogCell = player.floaterIndex;
         }
         ComputeCosts();
-        return true;
     }
 
     /// <summary>Starts a view by hand, with every row missing: for trying the planner on made-up worlds.</summary>
