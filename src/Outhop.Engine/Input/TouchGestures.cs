@@ -28,6 +28,9 @@ public static class TouchGestures
 
     public static bool IsTouching => touching;
 
+    /// <summary>Listeners held right now (dead ones go at the next registration or gesture).</summary>
+    public static int ListenerCount => listeners.Count;
+
     public static void PointerDown(Vector2 screenPos) => queue.Add(new PointerEvent(Kind.Down, screenPos));
 
     public static void PointerMove(Vector2 screenPos) => queue.Add(new PointerEvent(Kind.Move, screenPos));
@@ -36,7 +39,19 @@ public static class TouchGestures
 
     internal static void Track(Component c)
     {
-        if (c is ITouchGestureListener l) listeners.Add(l);
+        if (c is not ITouchGestureListener l) return;
+        // gestures may never come (keyboard or pad play): drop the dead here too, or every
+        // destroyed player of every earlier run stays reachable
+        Prune();
+        listeners.Add(l);
+    }
+
+    private static void Prune()
+    {
+        for (int i = listeners.Count - 1; i >= 0; i--)
+        {
+            if (listeners[i] is Component c && c.IsDestroyed) listeners.RemoveAt(i);
+        }
     }
 
     /// <summary>Called by the input phase at the start of every frame.</summary>
@@ -90,10 +105,7 @@ public static class TouchGestures
 
     private static void Each(Action<ITouchGestureListener> call)
     {
-        for (int i = listeners.Count - 1; i >= 0; i--)
-        {
-            if (listeners[i] is Component c && c.IsDestroyed) listeners.RemoveAt(i);
-        }
+        Prune();
         for (int i = 0; i < listeners.Count; i++)
         {
             var l = listeners[i];

@@ -20,6 +20,8 @@ public static class Runtime
     private static readonly List<Component> startBatch = new();
     private static readonly List<Component> awakeQueue = new();
     private static readonly List<EngineObject> destroyQueue = new();
+    private static readonly List<EngineObject> destroyBatch = new();
+    private static bool flushing;
     private static readonly List<(EngineObject Obj, double At)> timedDestroys = new();
     private static int deadObjects;
     private static int deadComponents;
@@ -249,12 +251,23 @@ public static class Runtime
     private static void FlushDestroys()
     {
         // destroying can queue more destroys (a row destroying its zombies); loop until quiet
+        if (flushing) return; // a destroy hook that loads a scene: the outer pass finishes the queue
+        flushing = true;
         int guard = 0;
-        while (destroyQueue.Count > 0 && guard++ < 64)
+        try
         {
-            var batch = destroyQueue.ToArray();
-            destroyQueue.Clear();
-            foreach (var obj in batch) DestroyNow(obj);
+            while (destroyQueue.Count > 0 && guard++ < 64)
+            {
+                destroyBatch.Clear();
+                destroyBatch.AddRange(destroyQueue);
+                destroyQueue.Clear();
+                for (int i = 0; i < destroyBatch.Count; i++) DestroyNow(destroyBatch[i]);
+            }
+        }
+        finally
+        {
+            destroyBatch.Clear();
+            flushing = false;
         }
     }
 
