@@ -51,7 +51,11 @@ public sealed class WindowHost
         PlatformSetup.Install(cl, args, headless: false);
         // the stress run measures the renderer alone, without the game's menus on top
         if (options.Stress) Game.Demo.StressScene.Register();
-        else GameBoot.Install();
+        else
+        {
+            GameBoot.WarmUpContent = true;
+            GameBoot.Install();
+        }
         string scene = options.Stress ? Game.Demo.StressScene.Name : options.Scene ?? GameBoot.FirstScene;
         if (!SceneManager.IsRegistered(scene))
         {
@@ -86,6 +90,7 @@ public sealed class WindowHost
         {
             var input = new DesktopInput();
             SceneManager.LoadSceneNow(scene);
+            if (!options.Stress) renderer.Cache.Prepare(VoxelModel.AllBuilt());
             if (options.LowQuality) RenderSettings.LowQuality = true;
             if (options.Bot) bot = new Game.Bot.HopBot(new Game.Bot.BotOptions { Careless = options.BotCareless, Seed = options.Seed });
             code = Loop(renderer, ui, capture, sound, input, bot);

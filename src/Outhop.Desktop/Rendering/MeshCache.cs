@@ -43,6 +43,12 @@ public sealed class MeshCache : IDisposable
         return (e.Opaque, e.Transparent);
     }
 
+    /// <summary>Meshes and uploads models ahead of their first drawing (start-up, behind the title).</summary>
+    public void Prepare(IEnumerable<VoxelModel> models)
+    {
+        foreach (var m in models) Get(m);
+    }
+
     /// <summary>Called once per drawn frame.</summary>
     public void EndFrame()
     {

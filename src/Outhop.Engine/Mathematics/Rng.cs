@@ -31,6 +31,11 @@ public static class Rng
         return z ^ (z >> 31);
     }
 
+    /// <summary>The generator's position, for work that must not shift the simulation's sequence.</summary>
+    public static (uint, uint, uint, uint) SaveState() => (s0, s1, s2, s3);
+
+    public static void RestoreState((uint, uint, uint, uint) state) => (s0, s1, s2, s3) = state;
+
     public static uint NextUInt()
     {
         uint result = RotL(s1 * 5, 7) * 9;

@@ -10,6 +10,7 @@ namespace Outhop.Engine.Rendering;
 public sealed class VoxelModel
 {
     private static int nextSerial;
+    private static readonly List<VoxelModel> built = new();
 
     private VoxelModel(string id, float voxelSize, Vector3 offset, VoxelBox[] boxes)
     {
@@ -19,9 +20,16 @@ public sealed class VoxelModel
         Boxes = boxes;
         Serial = Interlocked.Increment(ref nextSerial);
         ComputeBounds();
+        lock (built) built.Add(this);
     }
 
     public string Id { get; }
+
+    /// <summary>Every model built so far (content caches its models, so this stays small); the desktop meshes them ahead.</summary>
+    public static VoxelModel[] AllBuilt()
+    {
+        lock (built) return built.ToArray();
+    }
 
     /// <summary>Process-unique number; renderers key their caches by it.</summary>
     public int Serial { get; }

@@ -5,8 +5,13 @@ namespace Outhop.Game.Boot;
 /// <summary>Registers the game's scenes and templates with the engine; the host calls it once.</summary>
 public static class GameBoot
 {
+    static GameBoot() => ResetPoint.Register("GameBoot", () => WarmUpContent = false);
+
     /// <summary>The scene a fresh start loads.</summary>
     public static string FirstScene { get; set; } = World.WorldScenes.Play;
+
+    /// <summary>Build every template once at start so the first of each kind doesn't stall a frame (players' runs, the bot).</summary>
+    public static bool WarmUpContent { get; set; }
 
     public static void Install()
     {
@@ -19,6 +24,7 @@ public static class GameBoot
         PersistentRoot.Build();
         Demo.ModelGallery.Register();
         Enemies.ZombieLab.Register();
+        if (WarmUpContent) ContentWarmup.Run();
     }
 
     /// <summary>Installs and loads the first scene.</summary>

@@ -28,6 +28,7 @@ public sealed class BotSession : IDisposable
         {
             options.InstallPlatform?.Invoke();
             if (options.Soak) QuietServices.InstallOverFakes();
+            GameBoot.WarmUpContent = true;
             GameBoot.Install();
         });
         SceneManager.LoadSceneNow(GameBoot.FirstScene);
