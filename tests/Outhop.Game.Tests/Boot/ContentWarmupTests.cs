@@ -18,7 +18,7 @@ public class ContentWarmupTests : IDisposable
         ContentWarmup.Run();
 
         Assert.Equal(objects, Runtime.ObjectCount);
-        Assert.Null(EngineObject.FindObjectOfType<World.PrefabFactory>(includeInactive: true));
+        Assert.Null(EngineObject.FindObjectOfType<Outhop.Game.World.PrefabFactory>(includeInactive: true));
         Assert.Equal(expected, Enumerable.Range(0, 8).Select(_ => Rng.Range(0, 1_000_000)).ToArray());
         Assert.Equal(0, Runtime.ExceptionCount);
     }
