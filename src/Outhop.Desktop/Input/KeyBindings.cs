@@ -1,3 +1,4 @@
+using System.Numerics;
 using Outhop.Engine.Input;
 using Raylib_cs;
 
@@ -5,7 +6,7 @@ namespace Outhop.Desktop.Input;
 
 /// <summary>
 /// Every keyboard binding in one place: which device key is which engine key, and which engine keys
-/// drive the keyboard's stand-in controller. Attack keys get their rows here when the weapons exist.
+/// drive the keyboard's stand-in controller.
 /// </summary>
 public static class KeyBindings
 {
@@ -43,11 +44,26 @@ public static class KeyBindings
     public static readonly Key[] DPadDown = { Key.Down, Key.S };
     public static readonly Key[] DPadLeft = { Key.Left, Key.A };
     public static readonly Key[] DPadRight = { Key.Right, Key.D };
-    public static readonly Key[] Action1 = { };
+    /// <summary>Fire at the nearest zombie in sight (the pad's auto-aim button).</summary>
+    public static readonly Key[] Action1 = { Key.F, Key.LeftControl };
     public static readonly Key[] Action2 = { };
-    public static readonly Key[] Action3 = { };
+
+    /// <summary>Attack straight ahead (the pad's melee button).</summary>
+    public static readonly Key[] Action3 = { Key.Keypad5 };
     public static readonly Key[] Action4 = { Key.Space };
     public static readonly Key[] Start = { Key.Enter, Key.KeypadEnter };
+
+    /// <summary>
+    /// Attack keys push the right stick: U I O / J K L / N M for the eight directions (north is up
+    /// the screen), and the number pad around 5. Two keys held together add up, so I+L is north-east.
+    /// </summary>
+    public static readonly (Key Key, Vector2 Push)[] AttackStick =
+    {
+        (Key.I, new(0, 1)), (Key.K, new(0, -1)), (Key.J, new(-1, 0)), (Key.L, new(1, 0)),
+        (Key.U, new(-1, 1)), (Key.O, new(1, 1)), (Key.N, new(-1, -1)), (Key.M, new(1, -1)),
+        (Key.Keypad8, new(0, 1)), (Key.Keypad2, new(0, -1)), (Key.Keypad4, new(-1, 0)), (Key.Keypad6, new(1, 0)),
+        (Key.Keypad7, new(-1, 1)), (Key.Keypad9, new(1, 1)), (Key.Keypad1, new(-1, -1)), (Key.Keypad3, new(1, -1)),
+    };
     public static readonly Key[] Back = { Key.Escape };
 
     /// <summary>Window keys the host keeps for itself: borderless fullscreen on F11 or Alt+Enter.</summary>

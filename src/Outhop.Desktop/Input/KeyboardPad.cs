@@ -21,6 +21,9 @@ public sealed class KeyboardPad
         var tapDir = Direction(pressed.Contains);
         if (tapDir != Vector2.Zero) Device.DPad.Set(tapDir); // latches even when the key is already up
         Device.DPad.Set(heldDir);
+        var tapAim = Aim(pressed.Contains);
+        if (tapAim != Vector2.Zero) Device.RightStick.Set(tapAim);
+        Device.RightStick.Set(Aim(held));
         Button(Device.Action1, KeyBindings.Action1, held, pressed);
         Button(Device.Action2, KeyBindings.Action2, held, pressed);
         Button(Device.Action3, KeyBindings.Action3, held, pressed);
@@ -34,6 +37,15 @@ public sealed class KeyboardPad
         float x = (Any(KeyBindings.DPadRight, on) ? 1 : 0) - (Any(KeyBindings.DPadLeft, on) ? 1 : 0);
         float y = (Any(KeyBindings.DPadUp, on) ? 1 : 0) - (Any(KeyBindings.DPadDown, on) ? 1 : 0);
         return new Vector2(x, y);
+    }
+
+    /// <summary>The attack keys' pushes added up, at most full length.</summary>
+    private static Vector2 Aim(Func<Key, bool> on)
+    {
+        var sum = Vector2.Zero;
+        foreach (var (key, push) in KeyBindings.AttackStick)
+            if (on(key)) sum += push;
+        return sum.LengthSquared() > 1f ? Vector2.Normalize(sum) : sum;
     }
 
     private static void Button(InputButton button, Key[] keys, Func<Key, bool> held, IReadOnlyCollection<Key> pressed)

@@ -13,6 +13,7 @@ public static class IconGlyphs
     {
         "pause", "play", "back", "close", "check", "coin", "star", "heart", "gear",
         "sound-on", "sound-off", "crosshair", "arrow-up", "arrow-down", "arrow-left", "arrow-right",
+        "arrow-up-left", "arrow-up-right", "arrow-down-left", "arrow-down-right",
     };
 
     private static readonly HashSet<string> warned = new();
@@ -41,6 +42,10 @@ public static class IconGlyphs
             case "arrow-down": Arrow(c, s, new Vector2(0, 1), t, color); break;
             case "arrow-left": Arrow(c, s, new Vector2(-1, 0), t, color); break;
             case "arrow-right": Arrow(c, s, new Vector2(1, 0), t, color); break;
+            case "arrow-up-left": Arrow(c, s, Vector2.Normalize(new Vector2(-1, -1)), t, color); break;
+            case "arrow-up-right": Arrow(c, s, Vector2.Normalize(new Vector2(1, -1)), t, color); break;
+            case "arrow-down-left": Arrow(c, s, Vector2.Normalize(new Vector2(-1, 1)), t, color); break;
+            case "arrow-down-right": Arrow(c, s, Vector2.Normalize(new Vector2(1, 1)), t, color); break;
             case "close":
                 Raylib.DrawLineEx(c + new Vector2(-s, -s) * 0.32f, c + new Vector2(s, s) * 0.32f, t * 1.3f, color);
                 Raylib.DrawLineEx(c + new Vector2(s, -s) * 0.32f, c + new Vector2(-s, s) * 0.32f, t * 1.3f, color);

@@ -108,7 +108,11 @@ public partial class MainPlayer
         if (enemy is not null)
         {
             if (burning) enemy.Damage(1000, Transform.Position, Vector3.Zero, DestructionEffect.Fire, false);
-            else if (sawsThrough(enemy)) enemy.Damage(1000, Transform.Position, Vector3.Zero, DestructionEffect.None, false);
+            else if (sawsThrough(enemy))
+            {
+                enemy.Damage(1000, Transform.Position, Vector3.Zero, DestructionEffect.None, false);
+                weapon?.IncrementKills();
+            }
             else
             {
                 enemy.StartAttacking();
@@ -145,11 +149,9 @@ public partial class MainPlayer
         return new Bounds(Transform.Position, Vector3.Zero);
     }
 
-    /// <summary>
-    /// A running chainsaw held toward the enemy cuts it down instead of being eaten. Nothing is held
-    /// until the weapons exist; they answer here.
-    /// </summary>
-    protected virtual bool ChainsawAttacking() => false;
+    /// <summary>A running chainsaw held toward the enemy cuts it down instead of being eaten.</summary>
+    protected virtual bool ChainsawAttacking() =>
+        weapon.Alive() && weapon!.weaponType == WeaponType.Chainsaw && weapon.IsAttacking();
 
     private bool sawsThrough(Enemy enemy)
     {
@@ -172,14 +174,7 @@ public partial class MainPlayer
     /// <summary>The shield takes the hit and is gone.</summary>
     public void KillShield()
     {
-        for (int i = activePickups.Count - 1; i >= 0; i--)
-        {
-            var p = activePickups[i];
-            if (!p.Alive() || p.pickupType != PickupType.Shield) continue;
-            activePickups.RemoveAt(i);
-            Destroy(p.GameObject);
-        }
-        StopShieldAudio();
+        endShields();
         playAtPlayer(killShieldSound);
     }
 
@@ -309,9 +304,6 @@ public partial class MainPlayer
         AudioSource.PlayClipAtPoint(deathJingle, cam is not null ? cam.Transform.Position : Transform.Position);
         hasPlayedDeathJingle = true;
     }
-
-    /// <summary>Throws the held weapon away. The player holds none until the weapons exist.</summary>
-    public void DropWeapon() { }
 
     public void DismissGameplayGUI() => gameplayUI?.SetActive(false);
 

@@ -64,6 +64,7 @@ public static class PlayerSetup
         p.fastHopSound = SoundLibrary.Player.FastHopSound;
         p.gameplayUI = GameController.gc.Alive() ? GameController.gc!.gameplayUI : null;
         DeathEffects.Attach(p);
+        Content.Weapons.CombatRig.Attach(p);
         return p;
     }
 

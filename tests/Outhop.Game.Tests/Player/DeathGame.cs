@@ -138,6 +138,7 @@ internal sealed class DeathGame : IDisposable
         var go = new GameObject("Shield Pickup");
         var pickup = go.AddComponent<Pickup>();
         pickup.pickupType = PickupType.Shield;
+        pickup.timer = 60f;
         go.Transform.SetParent(Player.Transform, worldPositionStays: false);
         Player.AddActivePickup(pickup);
     }

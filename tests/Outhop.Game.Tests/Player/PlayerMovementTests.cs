@@ -241,6 +241,7 @@ public sealed class PlayerMovementTests : IDisposable
             var speed = new GameObject("Speed").AddComponent<Pickup>();
             speed.pickupType = PickupType.Speed;
             speed.multiplier = multiplier;
+            speed.timer = 60f;
             p.activePickups.Add(speed);
         }
         AudioOut.Reset();

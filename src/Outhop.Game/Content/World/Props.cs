@@ -20,6 +20,7 @@ internal static class Props
         {
             var go = Part(name, model, null);
             go.Layer = ObstacleLayer;
+            go.AddComponent<Hazards.Obstacle>().piercing = ObstacleResistance.For(name);
             foreach (var (min, max) in boxes) AddBox(go, min, max);
             return go;
         });
@@ -31,6 +32,7 @@ internal static class Props
     {
         var go = Part(name, model, null);
         go.Layer = ObstacleLayer;
+        go.AddComponent<Hazards.Obstacle>().piercing = ObstacleResistance.For(name);
         AddBox(go, model.Min, model.Max);
         return go;
     }

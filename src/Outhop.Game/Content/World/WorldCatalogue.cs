@@ -33,12 +33,12 @@ public static class WorldCatalogue
         f.emergencyVehiclePrefabs = Traffic.VehicleTemplates.Emergency();
         f.regularVehiclePrefabs = Traffic.VehicleTemplates.Regular();
         f.logPrefabs = Streams.LogTemplates.All();
-        f.pickupPrefabs = PickupModels.Pickups();
-        f.presentPrefab = PickupModels.PresentPickup;
-        f.weaponPickupPrefabs = PickupModels.Weapons();
+        f.pickupPrefabs = Pickups.PickupTemplates.All();
+        f.presentPrefab = Pickups.PickupTemplates.Present;
+        f.weaponPickupPrefabs = Weapons.WeaponTemplates.Pickups();
         f.zombiePrefab = Enemies.ZombieTemplates.Zombie;
         f.zombieScoreTagPrefab = Enemies.ZombieTemplates.ScoreTag;
-        f.lineFaderPrefab = Placeholders.Effect("Line Fader");
+        f.lineFaderPrefab = Weapons.WeaponEffects.LineFader;
         f.lightningEffectPrefab = Placeholders.Effect("Lightning Effect");
         f.zombieShockPrefab = Enemies.ZombieTemplates.ShockEffect;
         f.teslaCoilPrefab = Placeholders.TeslaCoil;

@@ -1,0 +1,27 @@
+namespace Outhop.Game.Content.World;
+
+/// <summary>
+/// What each solid piece of the world stops: soft leaves let any piercing shot through, wood stops
+/// the weaker guns, stone and metal only yield to the strongest, buildings stop everything.
+/// </summary>
+internal static class ObstacleResistance
+{
+    private static readonly Dictionary<string, Piercing> table = new()
+    {
+        ["Bush"] = Piercing.Flesh, ["Berry Bush"] = Piercing.Flesh, ["Dead Bush"] = Piercing.Flesh,
+        ["Hedge"] = Piercing.Flesh, ["Tent"] = Piercing.Flesh,
+
+        ["Rock"] = Piercing.Metal, ["Mossy Rock"] = Piercing.Metal, ["Boulder"] = Piercing.Metal,
+        ["Grave"] = Piercing.Metal, ["Mossy Grave"] = Piercing.Metal, ["Broken Grave"] = Piercing.Metal,
+        ["Stone Cross"] = Piercing.Metal, ["Angel"] = Piercing.Metal, ["Obelisk"] = Piercing.Metal,
+        ["Tomb"] = Piercing.Metal, ["Iron Fence"] = Piercing.Metal, ["Lantern"] = Piercing.Metal,
+        ["Street Lamp"] = Piercing.Metal, ["Pole"] = Piercing.Metal, ["Fallen Pole"] = Piercing.Metal,
+        ["Pumps"] = Piercing.Metal, ["Station Sign"] = Piercing.Metal, ["Mailbox"] = Piercing.Metal,
+        ["Fountain"] = Piercing.Metal,
+
+        ["House"] = Piercing.All, ["Gas Station"] = Piercing.All, ["Mausoleum"] = Piercing.All,
+    };
+
+    /// <summary>The resistance of a piece by its name; anything not listed is wood.</summary>
+    public static Piercing For(string name) => table.TryGetValue(name, out var p) ? p : Piercing.Wood;
+}

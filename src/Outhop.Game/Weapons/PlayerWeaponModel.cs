@@ -1,0 +1,61 @@
+using Outhop.Engine;
+using Outhop.Engine.Rendering;
+using Outhop.Game.Enemies;
+using Outhop.Game.Progress;
+
+namespace Outhop.Game.Weapons;
+
+/// <summary>
+/// The weapon in the player's hand: a body part that sleeps in the hand while held and is thrown
+/// away as loose debris when the weapon is dropped. Knows its muzzle, its effects (an exhaust) and
+/// its muzzle flash.
+/// </summary>
+public class PlayerWeaponModel : Gibs
+{
+    public Transform? muzzleTransform;
+    public List<ParticleSystem> effectParticles = new();
+    public bool firstPlay = true;
+
+    /// <summary>Shown for a moment at the muzzle on every shot.</summary>
+    public GameObject? muzzleFlash;
+
+    public float flashTime = 0.06f;
+
+    private float flashRemaining;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        StopEffects();
+        muzzleFlash?.SetActive(false);
+    }
+
+    public void PlayEffects()
+    {
+        firstPlay = false;
+        foreach (var p in effectParticles)
+            if (p.Alive()) p.Play();
+    }
+
+    public void StopEffects()
+    {
+        foreach (var p in effectParticles)
+            if (p.Alive()) p.Stop();
+    }
+
+    /// <summary>The muzzle flash, briefly; a thrown-away model does not flash.</summary>
+    public void Flash()
+    {
+        if (muzzleFlash is null || gibbing) return;
+        muzzleFlash.SetActive(true);
+        flashRemaining = flashTime;
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (GameData.gameState == GameState.PAUSED || flashRemaining <= 0f) return;
+        flashRemaining -= Time.DeltaTime;
+        if (flashRemaining <= 0f || gibbing) muzzleFlash?.SetActive(false);
+    }
+}
