@@ -24,6 +24,7 @@ public static class GameBoot
         PersistentRoot.Build();
         Demo.ModelGallery.Register();
         Enemies.ZombieLab.Register();
+        Weapons.WeaponLab.Register();
         if (WarmUpContent) ContentWarmup.Run();
     }
 

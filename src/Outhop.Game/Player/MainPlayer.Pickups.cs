@@ -139,6 +139,8 @@ public partial class MainPlayer
     /// <summary>The character's starting pickups are given as if touched; anything that is not a pickup is thrown away again.</summary>
     public void LoadStartPickups()
     {
+        // the HUD outlives the world: the last run's meters must not stay up into this one
+        PowerupsGUI.ClearAll();
         if (!character.Alive()) return;
         foreach (var template in character!.startPickups)
         {

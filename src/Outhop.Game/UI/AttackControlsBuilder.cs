@@ -11,10 +11,10 @@ namespace Outhop.Game.UI;
 public static class AttackControlsBuilder
 {
     public const string PanelName = "AttackControls";
-    public const float PanelSize = 470f;
-    public const float ButtonSize = 130f;
-    public const float RingRadius = 165f;
-    public const float MeleeSize = 230f;
+    public const float PanelSize = 400f;
+    public const float ButtonSize = 112f;
+    public const float RingRadius = 142f;
+    public const float MeleeSize = 200f;
     public const float Margin = 40f;
 
     public static readonly Color ButtonColor = Color.Hex("#e04b3a").WithAlpha(0.85f);

@@ -69,6 +69,34 @@ public sealed class KeyboardPadTests : IDisposable
         Assert.False(pad.Device.Action1.WasPressed);
     }
 
+    [Theory]
+    [InlineData(new[] { Key.I }, 0f, 1f)]
+    [InlineData(new[] { Key.M }, 1f, -1f)]
+    [InlineData(new[] { Key.Keypad7 }, -1f, 1f)]
+    [InlineData(new[] { Key.I, Key.L }, 1f, 1f)]
+    [InlineData(new[] { Key.J, Key.L }, 0f, 0f)]
+    public void Attack_keys_push_the_right_stick_their_way_and_two_together_make_the_diagonal(Key[] keys, float x, float y)
+    {
+        foreach (var k in keys) held.Add(k);
+        Frame(keys);
+
+        var expected = new Vector2(x, y);
+        if (expected != Vector2.Zero) expected = Vector2.Normalize(expected);
+        Assert.True(Vector2.Distance(expected, pad.Device.RightStick.Value) < 1e-5f);
+        Assert.Equal(Vector2.Zero, pad.Device.DPad.Value);
+    }
+
+    [Fact]
+    public void A_tapped_attack_key_still_fires_once_and_the_aim_key_is_the_first_button()
+    {
+        Frame(Key.K, Key.F);
+        Assert.True(pad.Device.RightStick.WasPressed);
+        Assert.Equal(new Vector2(0f, -1f), pad.Device.RightStick.Value);
+        Assert.True(pad.Device.Action1.WasPressed);
+        Frame();
+        Assert.False(pad.Device.RightStick.IsPressed);
+    }
+
     [Fact]
     public void Every_engine_key_comes_from_exactly_one_device_key()
     {

@@ -1,0 +1,171 @@
+using Outhop.Engine;
+using Outhop.Game.Content.Pickups;
+using Outhop.Game.Content.Weapons;
+using Outhop.Game.Enemies;
+using Outhop.Game.Player;
+using Outhop.Game.Progress;
+using Outhop.Game.UI;
+using Outhop.Game.World;
+using static Outhop.Game.Player.MainPlayer;
+
+namespace Outhop.Game.Weapons;
+
+/// <summary>
+/// Scenes for looking at the weapons and power-ups in the window. "WeaponLab" plays a script: the
+/// player takes the pistol, the M16, the shotgun and the laser in turn and shoots the zombies set
+/// up in front of each (the laser through a tree), aims by itself once, then collects a magnet among
+/// coins, a speed-up and a shield. "WeaponLab-Free" lays the same out and leaves the keys to you.
+/// The zombies stand still. Touches no saved data.
+/// </summary>
+public sealed class WeaponLab : Component
+{
+    public const string Scripted = "WeaponLab";
+    public const string Free = "WeaponLab-Free";
+
+    public bool scripted = true;
+
+    private MainPlayer? player;
+    private float clock;
+    private int next;
+    private readonly List<(float At, Action Do)> script = new();
+
+    public static void Register()
+    {
+        SceneManager.Register(Scripted, () => build(true));
+        SceneManager.Register(Free, () => build(false));
+    }
+
+    private static void build(bool scripted)
+    {
+        // only the world: the title flow would load "Play" over it
+        Runtime.FindObjectByName(Boot.PersistentRoot.RootName)?.SetActive(false);
+        GameData.hasDoneTutorial = 1;
+        GameData.gameState = GameState.MENUS;
+        WorldScenes.BuildWorld(out var camera);
+        var player = PlayerSetup.Build(camera, WorldView.Rotation, WorldView.Distance);
+        var hud = UIBuild.Canvas("Weapon Lab HUD", 5);
+        AttackControlsBuilder.Build(hud.Transform);
+        player.gameplayUI = hud;
+        AttackControls.Connect(player);
+        // made after the player, so its start comes after the player has built the map
+        new GameObject("Weapon Lab").AddComponent<WeaponLab>().scripted = scripted;
+    }
+
+    protected override void Start()
+    {
+        player = MainPlayer.Instance;
+        var map = MapGenerator.Instance;
+        if (player is null || map is null) return;
+        var open = new bool[GameConstants.PLAY_WIDTH];
+        Array.Fill(open, true);
+        for (int k = 0; k < map.slices.Length; k++)
+        {
+            var old = map.slices[k];
+            if (old is null) continue;
+            int index = old.Index();
+            DestroyImmediate(old.GameObject);
+            map.slices[k] = Town.CreateBlank(index, false, open);
+        }
+
+        weapon(WeaponType.Pistol, 5, 1);
+        weapon(WeaponType.M16, 5, 2);
+        weapon(WeaponType.Shotgun, 6, 2);
+        weapon(WeaponType.Laser, 7, 2);
+        zombies((5, 4), (5, 6));
+        obstacle(Content.World.Trees.OakProp, 7, 5);
+        GameData.gameState = GameState.PLAYING;
+        if (scripted) plan();
+        else zombies((5, 8), (6, 5), (7, 4), (7, 6), (7, 8));
+    }
+
+    private void plan()
+    {
+        var p = player!;
+        // the run's first hop takes the pistol on row 1; it stops at the first zombie
+        at(1.2f, p.NDown);
+        at(1.9f, p.NUp);
+        at(2.4f, () =>
+        {
+            p.hop(Direction.Forward);
+            zombies((5, 4), (5, 5), (5, 6));
+        });
+        // the M16 shoots through the whole line, an arm at a time
+        at(3.0f, p.NDown);
+        at(4.0f, p.NUp);
+        at(4.5f, () =>
+        {
+            p.hop(Direction.Right);
+            zombies((5, 4), (6, 4), (7, 4), (6, 5));
+        });
+        at(5.0f, p.NDown);
+        at(5.8f, p.NUp);
+        at(6.3f, () =>
+        {
+            p.hop(Direction.Right);
+            zombies((7, 4), (7, 6), (7, 8));
+        });
+        // the laser melts them through the tree
+        at(6.8f, p.NDown);
+        at(7.4f, p.NUp);
+        at(7.8f, () => zombies((5, 4), (3, 6)));
+        at(8.2f, () => press(p.GetAutoAimDirection(), p));
+        at(8.5f, () => release(p));
+        at(9.0f, () =>
+        {
+            pickup(PickupTemplates.Magnet, 7, 3);
+            pickup(PickupTemplates.Speed, 6, 3);
+            pickup(PickupTemplates.Shield, 5, 3);
+            for (int z = 3; z <= 7; z++)
+            for (int x = 2; x <= 9; x += 3) pickup(PickupTemplates.Coin, x, z);
+        });
+        at(9.4f, () => p.hop(Direction.Forward));
+        at(10.4f, () => p.hop(Direction.Left));
+        at(11.2f, () => p.hop(Direction.Left));
+        at(12.0f, () => p.hop(Direction.Forward));
+        at(12.4f, () => p.hop(Direction.Forward));
+    }
+
+    private static void press(ShootDirection d, MainPlayer p)
+    {
+        p.lastShootDirection = d;
+        p.TriggerDown();
+    }
+
+    private static void release(MainPlayer p)
+    {
+        p.lastShootDirection = ShootDirection.None;
+        p.TriggerUp();
+    }
+
+    private void at(float t, Action a) => script.Add((t, a));
+
+    protected override void Update()
+    {
+        if (GameData.gameState == GameState.PAUSED || next >= script.Count) return;
+        clock += Time.DeltaTime;
+        while (next < script.Count && clock >= script[next].At) script[next++].Do();
+    }
+
+    private static Slice? row(int z) => MapGenerator.Instance?.SliceAt(z);
+
+    private static void weapon(WeaponType type, int x, int z) => pickup(WeaponTemplates.Pickup(type), x, z);
+
+    private static void pickup(Template t, int x, int z) => row(z)?.PlacePickup(t.Instantiate(), x);
+
+    /// <summary>Zombies that stand where they are put, so the shots can be watched.</summary>
+    private static void zombies(params (int X, int Z)[] cells)
+    {
+        foreach (var (x, z) in cells)
+        {
+            if (row(z) is not { } s || Zombie.Create(s, x, null) is not { } zombie) continue;
+            zombie.Enabled = false;
+        }
+    }
+
+    private static void obstacle(Template t, int x, int z)
+    {
+        if (row(z) is not { } s) return;
+        s.AttachAtCell(t.Instantiate(), x);
+        s.walkability[x] = false;
+    }
+}
