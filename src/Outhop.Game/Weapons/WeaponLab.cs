@@ -109,8 +109,15 @@ public sealed class WeaponLab : Component
         at(7.4f, p.NUp);
         at(7.8f, () => zombies((5, 4), (3, 6)));
         at(8.2f, () => press(p.GetAutoAimDirection(), p));
-        at(8.5f, () => release(p));
-        at(9.0f, () =>
+        at(8.5f, () =>
+        {
+            release(p);
+            zombies((7, 0));
+        });
+        // one shot back toward the camera, the laser gun in view
+        at(8.7f, p.SDown);
+        at(8.8f, p.SUp);
+        at(9.2f, () =>
         {
             pickup(PickupTemplates.Magnet, 7, 3);
             pickup(PickupTemplates.Speed, 6, 3);
@@ -118,11 +125,11 @@ public sealed class WeaponLab : Component
             for (int z = 3; z <= 7; z++)
             for (int x = 2; x <= 9; x += 3) pickup(PickupTemplates.Coin, x, z);
         });
-        at(9.4f, () => p.hop(Direction.Forward));
-        at(10.4f, () => p.hop(Direction.Left));
-        at(11.2f, () => p.hop(Direction.Left));
-        at(12.0f, () => p.hop(Direction.Forward));
-        at(12.4f, () => p.hop(Direction.Forward));
+        at(9.6f, () => p.hop(Direction.Forward));
+        at(10.6f, () => p.hop(Direction.Left));
+        at(11.4f, () => p.hop(Direction.Left));
+        at(12.2f, () => p.hop(Direction.Forward));
+        at(12.6f, () => p.hop(Direction.Forward));
     }
 
     private static void press(ShootDirection d, MainPlayer p)
@@ -143,7 +150,11 @@ public sealed class WeaponLab : Component
     {
         if (GameData.gameState == GameState.PAUSED || next >= script.Count) return;
         clock += Time.DeltaTime;
-        while (next < script.Count && clock >= script[next].At) script[next++].Do();
+        while (next < script.Count && clock >= script[next].At)
+        {
+            Engine.Logging.Log.Info($"weapon lab: step {next} at frame {Time.FrameCount}");
+            script[next++].Do();
+        }
     }
 
     private static Slice? row(int z) => MapGenerator.Instance?.SliceAt(z);

@@ -8,7 +8,7 @@ namespace Outhop.Game.Content.Weapons;
 /// <summary>The guns' effects: the fading tracer the factory hands out, and the sparks where a shot meets an obstacle.</summary>
 public static class WeaponEffects
 {
-    public const float TracerWidth = 0.045f;
+    public const float TracerWidth = 0.06f;
 
     private static readonly Color sparkHot = Color.Hex("#fff6c2");
     private static readonly Color sparkWarm = Color.Hex("#ffc24a");
@@ -20,7 +20,7 @@ public static class WeaponEffects
         var line = go.AddComponent<LineRenderer>();
         line.PositionCount = 2;
         line.StartWidth = TracerWidth;
-        line.EndWidth = TracerWidth * 0.6f;
+        line.EndWidth = TracerWidth * 0.7f;
         line.Unlit = true;
         go.AddComponent<Fader>().lineRenderer = line;
         return go;

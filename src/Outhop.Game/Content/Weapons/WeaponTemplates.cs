@@ -29,13 +29,13 @@ public static class WeaponTemplates
     public static readonly GunData[] Guns =
     {
         new(WeaponType.Pistol, "Pistol", 3, 0.35f, 10, Piercing.None, DestructionEffect.None, 1, 3f, 10f, 1f,
-            C("#fff1a8"), C("#ffd24a", 0f), 0.08f, SoundType.PISTOL, UpgradeItemType.PISTOL, 5, CharacterType.RAMBO, 5),
+            C("#ffb000"), C("#ff5a00", 0.35f), 0.1f, SoundType.PISTOL, UpgradeItemType.PISTOL, 5, CharacterType.RAMBO, 5),
         new(WeaponType.M16, "M16", 1, 0.12f, 36, Piercing.Flesh, DestructionEffect.None, 1, 4f, 12f, 0.6f,
-            C("#fff1a8"), C("#ffb347", 0f), 0.06f, SoundType.M16, UpgradeItemType.M16, 18, CharacterType.RAMBO, 18),
+            C("#ffb000"), C("#ff5a00", 0.35f), 0.07f, SoundType.M16, UpgradeItemType.M16, 18, CharacterType.RAMBO, 18),
         new(WeaponType.Shotgun, "Shotgun", 2, 0.7f, 8, Piercing.None, DestructionEffect.None, 6, 30f, 6f, 0.8f,
-            C("#fff6d5"), C("#ffb347", 0f), 0.1f, SoundType.SHOTGUN, UpgradeItemType.SHOTGUN, 4, CharacterType.RAMBO, 4),
+            C("#ffc400"), C("#ff6a00", 0.3f), 0.12f, SoundType.SHOTGUN, UpgradeItemType.SHOTGUN, 4, CharacterType.RAMBO, 4),
         new(WeaponType.Laser, "Laser", 3, 0.5f, 12, Piercing.Metal, DestructionEffect.Laser, 1, 0f, 14f, 0.4f,
-            C("#8ff4ff"), C("#d6faff", 0f), 0.25f, SoundType.LASER, UpgradeItemType.LASER, 6, CharacterType.ROBOT, 6),
+            C("#5ff0ff"), C("#b8fbff", 0.3f), 0.25f, SoundType.LASER, UpgradeItemType.LASER, 6, CharacterType.ROBOT, 6),
     };
 
     /// <summary>
