@@ -4,7 +4,6 @@ using Outhop.Engine.Audio;
 using Outhop.Engine.Input;
 using Outhop.Engine.Mathematics;
 using Outhop.Engine.Physics;
-using Outhop.Game.Audio;
 using Outhop.Game.Enemies;
 using Outhop.Game.Hazards;
 using Outhop.Game.Services;
@@ -32,6 +31,7 @@ public partial class MainPlayer
     }
 
     public const float autoAimRadius = 8f;
+    public const float weaponDestroyDelay = 3f;
     public const int zombieLayerMask = 1 << Gibs.bodyLayer;
     public const int obstacleLayerMask = 1 << 10;
 
@@ -302,8 +302,6 @@ public partial class MainPlayer
         Destroy(w.GameObject, weaponDestroyDelay);
         AudioSource.PlayClipAtPoint(weaponDiscardSound, Transform.Position + new Vector3(0f, 0.5f, 0f));
     }
-
-    public const float weaponDestroyDelay = 3f;
 
     /// <summary>Where a held weapon's model goes: the character's hand, the character, or the player.</summary>
     public Transform HandTransform() => character.Alive() ? character!.HandTransform() : Transform;

@@ -88,6 +88,8 @@ public class InstantWeapon : Weapon
                 }
                 continue;
             }
+            // an obstacle is judged by its solid volume, not by a touch volume it may also carry (a car)
+            if (hit.Collider.IsTrigger) continue;
             var obstacle = hit.Collider.GetComponentInParent<Obstacle>();
             if (obstacle is null) continue;
             if (hitObject is not null)

@@ -66,6 +66,24 @@ public sealed class InstantWeaponTests : IDisposable
         Assert.Equal(2.6f, sparks.Transform.Position.Z, 1);
     }
 
+    [Theory]
+    [InlineData(WeaponType.Pistol, false)]
+    [InlineData(WeaponType.Laser, true)]
+    public void A_vehicle_is_metal_to_a_shot_and_sparks_once_for_its_body_though_it_also_has_a_touch_volume(WeaponType type, bool passes)
+    {
+        var w = gun(type);
+        var row = g.Row(3);
+        var car = Game.Traffic.RegularCar.Create(row, 0f)!;
+        car.Transform.SetParent(row.Transform);
+        car.Transform.Position = new Vector3(5f, row.SurfaceHeight(), 3f);
+        var behind = g.ZombieAt(5, 5);
+
+        fireNorth(w);
+
+        Assert.Equal(passes, !behind.IsAlive());
+        Assert.Single(EngineObject.FindObjectsOfType<ParticleSystem>(), p => p.Name == "Impact Sparks");
+    }
+
     [Fact]
     public void A_shot_that_pierces_nothing_stops_at_the_first_zombie_and_the_one_behind_is_untouched()
     {
