@@ -49,9 +49,33 @@ public class Pickup : Component
 
     private AudioSource? source;
 
+    private static readonly List<Pickup> inWorld = new();
+    private static readonly int[] collectedCounts = new int[(int)PickupType.Present + 1];
+
+    static Pickup() => ResetPoint.Register("Pickup", () =>
+    {
+        inWorld.Clear();
+        Array.Clear(collectedCounts);
+    });
+
+    /// <summary>Pickups standing in the world now, not yet collected (the bot looks here).</summary>
+    public static IReadOnlyList<Pickup> InWorld => inWorld;
+
+    /// <summary>Pickups of the type given to the player in this process.</summary>
+    public static int CollectedCount(PickupType type) => (uint)type < (uint)collectedCounts.Length ? collectedCounts[(int)type] : 0;
+
     private bool isAttractable => pickupType is PickupType.Coin or PickupType.Present;
 
     protected override void Awake() => source = GetComponent<AudioSource>();
+
+    protected override void OnEnable()
+    {
+        if (!collected && !inWorld.Contains(this)) inWorld.Add(this);
+    }
+
+    protected override void OnDisable() => inWorld.Remove(this);
+
+    protected override void OnDestroy() => inWorld.Remove(this);
 
     protected override void Start()
     {
@@ -88,6 +112,14 @@ public class Pickup : Component
     }
 
     public void GiveToPlayer(MainPlayer player)
+    {
+        var type = pickupType;
+        bool before = collected;
+        give(player);
+        if (collected && !before) collectedCounts[(int)type]++;
+    }
+
+    private void give(MainPlayer player)
     {
         switch (pickupType)
         {
@@ -138,6 +170,7 @@ public class Pickup : Component
     private void take()
     {
         collected = true;
+        inWorld.Remove(this);
         Destroy(GameObject);
     }
 
@@ -145,6 +178,7 @@ public class Pickup : Component
     private void hideOn(MainPlayer player)
     {
         collected = true;
+        inWorld.Remove(this);
         foreach (var r in GameObject.GetComponentsInChildren<Renderer>(includeInactive: true)) r.Enabled = false;
         foreach (var c in GameObject.GetComponentsInChildren<Collider>(includeInactive: true)) c.Enabled = false;
         Transform.SetParent(player.Transform, worldPositionStays: false);

@@ -84,10 +84,14 @@ public sealed class PickupTests : IDisposable
     {
         int before = GameData.GetNumPresents();
         var present = g.PickupAt(PickupTemplates.Present, 2, 5);
+        g.Frames(1);
+        Assert.Contains(present.GetComponent<Pickup>()!, Pickup.InWorld);
         AudioOut.Reset();
         hopOnto(present);
 
         Assert.Equal(before + 1, GameData.GetNumPresents());
+        Assert.Equal(1, Pickup.CollectedCount(PickupType.Present));
+        Assert.DoesNotContain(Pickup.InWorld, p => p.pickupType == PickupType.Present);
         Assert.Equal(1, CombatGame.Played(SoundLibrary.Pickups.Present));
         Assert.False(present.Alive());
     }
