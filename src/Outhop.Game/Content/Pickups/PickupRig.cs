@@ -43,12 +43,13 @@ public static class PickupRig
         player.shieldBubble = bubble;
 
         var trail = new GameObject("Speed Streak", t).AddComponent<TrailRenderer>();
-        trail.Transform.LocalPosition = new Vector3(0f, -0.2f, 0f);
-        trail.Time = 0.3f;
-        trail.StartWidth = 0.35f;
-        trail.EndWidth = 0f;
-        trail.StartColor = streak.WithAlpha(0.8f);
-        trail.EndColor = streak.WithAlpha(0f);
+        // low and lasting, so it shows behind the player (and outside a shield's bubble) after a hop
+        trail.Transform.LocalPosition = new Vector3(0f, -0.35f, 0f);
+        trail.Time = 0.5f;
+        trail.StartWidth = 0.4f;
+        trail.EndWidth = 0.1f;
+        trail.StartColor = streak.WithAlpha(0.9f);
+        trail.EndColor = streak.WithAlpha(0.25f);
         trail.Emitting = false;
         trail.Enabled = false;
         player.speedTrail = trail;
