@@ -1,5 +1,7 @@
 using System.Numerics;
 using Outhop.Engine;
+using Outhop.Engine.Audio;
+using Outhop.Game.Content.Sounds;
 using Outhop.Engine.Physics;
 using Outhop.Engine.Rendering;
 using Outhop.Game.Enemies;
@@ -118,8 +120,10 @@ public sealed class InstantWeaponTests : IDisposable
     public void A_shot_that_meets_nothing_draws_its_tracer_to_full_range_and_sparks_nowhere()
     {
         var w = gun(WeaponType.Laser);
+        AudioOut.Reset();
         fireNorth(w);
 
+        Assert.Equal(1, CombatGame.Played(SoundLibrary.Weapons.Laser));
         var line = CombatGame.Tracers().Single().lineRenderer!;
         Assert.Equal(w.range, Vector3.Distance(line.GetPosition(0), line.GetPosition(1)), 3);
         Assert.DoesNotContain(EngineObject.FindObjectsOfType<ParticleSystem>(), p => p.Name == "Impact Sparks");
@@ -199,6 +203,7 @@ public sealed class InstantWeaponTests : IDisposable
         w.ammo = 0f;
         w.TriggerDown();
         w.timeSinceAttack = w.period;
+        AudioOut.Reset();
 
         Assert.True(w.Attack(Vector3.UnitZ * 0.25f, Vector3.UnitZ));
         g.Frames(1);
@@ -206,6 +211,7 @@ public sealed class InstantWeaponTests : IDisposable
         Assert.Equal(-1f, w.ammo);
         Assert.Equal(3, z.Health());
         Assert.Empty(CombatGame.Tracers());
+        Assert.Equal(0, CombatGame.Played(SoundLibrary.Weapons.Pistol));
     }
 
     [Fact]
