@@ -37,9 +37,9 @@ public sealed class BotReport
 
     public override string ToString() => Json;
 
-    internal static BotReport From(BotSession session, int warnings, int gcCollections, int[] kills, int coins)
+    internal static BotReport From(BotSession session, int warnings, int gcCollections, int[] kills, int coins, int[] pickups)
     {
-        var facts = new Facts(session, warnings, gcCollections, kills, coins);
+        var facts = new Facts(session, warnings, gcCollections, kills, coins, pickups);
         string outcomeJson = Write(facts, measurements: false, outcome: null);
         string outcome = Hash(outcomeJson, session.Bot.Stats.TraceHash);
         return new BotReport(Write(facts, measurements: true, outcome), outcomeJson, outcome, session);
@@ -48,7 +48,7 @@ public sealed class BotReport
     /// <summary>The report as parsed JSON, e.g. for comparing two reports.</summary>
     public JsonDocument Parse() => JsonDocument.Parse(Json);
 
-    private sealed record Facts(BotSession Session, int Warnings, int GcCollections, int[] Kills, int Coins);
+    private sealed record Facts(BotSession Session, int Warnings, int GcCollections, int[] Kills, int Coins, int[] Pickups);
 
     private static string Write(Facts f, bool measurements, string? outcome)
     {
@@ -92,8 +92,9 @@ public sealed class BotReport
             w.WriteEndObject();
 
             w.WriteNumber("coins", f.Coins);
-            // no pickup counter in the game yet
             w.WriteStartObject("pickups");
+            for (int i = 1; i < f.Pickups.Length; i++)
+                if (f.Pickups[i] > 0) w.WriteNumber(((PickupType)i).ToString(), f.Pickups[i]);
             w.WriteEndObject();
 
             w.WriteStartObject("exceptions");

@@ -19,6 +19,7 @@ public sealed class BotSession : IDisposable
     private int gcAtStart;
     private int[] killsAtStart = Array.Empty<int>();
     private int coinsAtStart;
+    private int[] pickupsAtStart = Array.Empty<int>();
     private bool baselined;
 
     public BotSession(BotSessionOptions options)
@@ -66,7 +67,7 @@ public sealed class BotSession : IDisposable
     }
 
     public BotReport Report() => BotReport.From(this, Log.WarningCount - warningsAtStart,
-        GC.CollectionCount(0) - gcAtStart - (Soak?.InducedCollections ?? 0), KillsSinceStart(), GameData.numCoins - coinsAtStart);
+        GC.CollectionCount(0) - gcAtStart - (Soak?.InducedCollections ?? 0), KillsSinceStart(), GameData.numCoins - coinsAtStart, PickupsSinceStart());
 
     public void Dispose()
     {
@@ -87,6 +88,7 @@ public sealed class BotSession : IDisposable
             baselined = true;
             killsAtStart = Kills();
             coinsAtStart = GameData.numCoins;
+            pickupsAtStart = Pickups();
         }
         botWatch.Restart();
         Bot.Tick();
@@ -99,12 +101,24 @@ public sealed class BotSession : IDisposable
         Meter.Open();
     }
 
-    /// <summary>The saved kill counters, by weapon in the order of <see cref="WeaponType"/>.</summary>
-    private static int[] Kills() => new[]
+    /// <summary>The weapons' kill counters, by weapon in the order of <see cref="WeaponType"/>.</summary>
+    private static int[] Kills() => Weapons.WeaponKills.Snapshot();
+
+    /// <summary>Pickups taken, by <see cref="PickupType"/>.</summary>
+    private static int[] Pickups()
     {
-        GameData.pistolKills, GameData.m16Kills, GameData.shotgunKills, GameData.laserKills,
-        GameData.RPGKills, GameData.chainsawKills, GameData.lightningKills, 0,
-    };
+        var counts = new int[(int)PickupType.Present + 1];
+        for (int i = 0; i < counts.Length; i++) counts[i] = Player.Pickup.CollectedCount((PickupType)i);
+        return counts;
+    }
+
+    private int[] PickupsSinceStart()
+    {
+        var now = Pickups();
+        if (pickupsAtStart.Length == now.Length)
+            for (int i = 0; i < now.Length; i++) now[i] -= pickupsAtStart[i];
+        return now;
+    }
 
     private int[] KillsSinceStart()
     {

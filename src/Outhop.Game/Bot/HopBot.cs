@@ -19,6 +19,7 @@ public sealed class HopBot : IDisposable
     private readonly BotPad pad;
     private readonly WorldSight view = new();
     private readonly HopPlanner planner = new();
+    private readonly BotGunner gunner = new();
     private uint random;
 
     private MainPlayer? tracked;
@@ -56,6 +57,7 @@ public sealed class HopBot : IDisposable
         if (player is null) return;
 
         followRun(player);
+        gunner.Fire(player, pad.Device, run is not null && GameData.gameState == GameState.PLAYING);
         if (GameData.gameState == GameState.MENUS)
         {
             pressMenus(player);
@@ -66,7 +68,7 @@ public sealed class HopBot : IDisposable
         if (MapGenerator.Instance is not { } map) return;
 
         view.Capture(player, map);
-        var d = careless() ? carelessMove() : planner.Plan(view);
+        var d = careless() ? carelessMove() : gunner.Detour(player, planner, planner.Plan(view));
         bool tapped = pad.Tap(d);
         Stats.Decided(Time.FrameCount, view.PlayerRow, view.PlayerX, d, tapped);
     }
