@@ -97,6 +97,12 @@ public sealed class BotReport
                 if (f.Pickups[i] > 0) w.WriteNumber(((PickupType)i).ToString(), f.Pickups[i]);
             w.WriteEndObject();
 
+            w.WriteStartObject("zombies");
+            w.WriteNumber("met", Enemies.Enemy.TotalMet);
+            w.WriteNumber("attacks", Enemies.Enemy.TotalAttacks);
+            w.WriteNumber("eatenDeaths", stats.Deaths[(int)DeathState.Eat]);
+            w.WriteEndObject();
+
             w.WriteStartObject("exceptions");
             w.WriteNumber("count", Runtime.ExceptionCount);
             if (measurements)
