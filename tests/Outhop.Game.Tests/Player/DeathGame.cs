@@ -13,6 +13,8 @@ using Outhop.Game.Progress;
 using Outhop.Game.Traffic;
 using Outhop.Game.World;
 
+using Outhop.Game.Tests.Support;
+
 namespace Outhop.Game.Tests.Player;
 
 /// <summary>
@@ -40,16 +42,8 @@ internal sealed class DeathGame : IDisposable
     public static DeathGame World(int seed = 5)
     {
         var log = new LogCapture();
-        var host = new HeadlessHost(seed, install: () =>
-        {
-            WorldScenes.Register();
-            CharacterTemplates.Install();
-        });
+        var host = WorldStage.Start(seed);
         var game = new DeathGame(host, log);
-        GameData.hasDoneTutorial = 1;
-        GameData.gameState = GameState.MENUS;
-        SceneManager.LoadSceneNow(WorldScenes.Play);
-        host.Step();
         game.openRing();
         return game;
     }
@@ -83,18 +77,7 @@ internal sealed class DeathGame : IDisposable
 
     public Slice Row(int index) => Map.SliceAt(index)!;
 
-    private void openRing()
-    {
-        var map = Map;
-        for (int k = 0; k < map.slices.Length; k++)
-        {
-            var old = map.slices[k];
-            if (old is null) continue;
-            int index = old.Index();
-            EngineObject.DestroyImmediate(old.GameObject);
-            map.slices[k] = TemporaryRowFallback.Lay<Slice>(7, index);
-        }
-    }
+    private void openRing() => WorldStage.OpenRing(Map);
 
     // ---- hazards ----
 

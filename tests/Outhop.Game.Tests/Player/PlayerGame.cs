@@ -12,6 +12,8 @@ using Outhop.Game.Traffic;
 using Outhop.Game.World;
 using StreamLog = Outhop.Game.Traffic.Log;
 
+using Outhop.Game.Tests.Support;
+
 namespace Outhop.Game.Tests.Player;
 
 /// <summary>
@@ -45,16 +47,8 @@ internal sealed class PlayerGame : IDisposable
     public static PlayerGame World(int seed = 5)
     {
         var log = new LogCapture();
-        var host = new HeadlessHost(seed, install: () =>
-        {
-            WorldScenes.Register();
-            CharacterTemplates.Install();
-        });
+        var host = WorldStage.Start(seed);
         var game = new PlayerGame(host, log);
-        GameData.hasDoneTutorial = 1;
-        GameData.gameState = GameState.MENUS;
-        SceneManager.LoadSceneNow(WorldScenes.Play);
-        host.Step();
         game.OpenRing();
         return game;
     }
@@ -104,18 +98,7 @@ internal sealed class PlayerGame : IDisposable
     public Slice Row(int index) => Map.SliceAt(index)!;
 
     /// <summary>Replaces every row of the ring by a bare row with every cell open.</summary>
-    public void OpenRing()
-    {
-        var map = Map;
-        for (int k = 0; k < map.slices.Length; k++)
-        {
-            var old = map.slices[k];
-            if (old is null) continue;
-            int index = old.Index();
-            EngineObject.DestroyImmediate(old.GameObject);
-            map.slices[k] = TemporaryRowFallback.Lay<Slice>(7, index);
-        }
-    }
+    public void OpenRing() => WorldStage.OpenRing(Map);
 
     public void Block(int row, int x) => Row(row).walkability[x] = false;
 

@@ -14,6 +14,8 @@ using Outhop.Game.UI;
 using Outhop.Game.Weapons;
 using Outhop.Game.World;
 
+using Outhop.Game.Tests.Support;
+
 namespace Outhop.Game.Tests.Weapons;
 
 /// <summary>
@@ -42,16 +44,8 @@ internal sealed class CombatGame : IDisposable
     public static CombatGame World(bool hud = false, int seed = 5)
     {
         var log = new LogCapture();
-        var host = new HeadlessHost(seed, install: () =>
-        {
-            WorldScenes.Register();
-            CharacterTemplates.Install();
-        });
+        var host = WorldStage.Start(seed);
         var game = new CombatGame(host, log);
-        GameData.hasDoneTutorial = 1;
-        GameData.gameState = GameState.MENUS;
-        SceneManager.LoadSceneNow(WorldScenes.Play);
-        host.Step();
         Game.Audio.SoundRig.Build();
         game.openRing();
         if (hud)
@@ -78,18 +72,7 @@ internal sealed class CombatGame : IDisposable
 
     public Slice Row(int index) => Map.SliceAt(index)!;
 
-    private void openRing()
-    {
-        var map = Map;
-        for (int k = 0; k < map.slices.Length; k++)
-        {
-            var old = map.slices[k];
-            if (old is null) continue;
-            int index = old.Index();
-            EngineObject.DestroyImmediate(old.GameObject);
-            map.slices[k] = TemporaryRowFallback.Lay<Slice>(7, index);
-        }
-    }
+    private void openRing() => WorldStage.OpenRing(Map);
 
     // ---- things in the world ----
 

@@ -1,0 +1,39 @@
+using Outhop.Engine;
+using Outhop.Engine.Hosting;
+using Outhop.Game.Content.Characters;
+using Outhop.Game.Progress;
+using Outhop.Game.World;
+
+namespace Outhop.Game.Tests.Support;
+
+/// <summary>The world scene on a headless host, staged the way behaviour tests want it.</summary>
+internal static class WorldStage
+{
+    /// <summary>The world alone (no persistent root), its first frame run, the player waiting on row 0 at cell 5 in the menus state.</summary>
+    public static HeadlessHost Start(int seed)
+    {
+        var host = new HeadlessHost(seed, install: () =>
+        {
+            WorldScenes.Register();
+            CharacterTemplates.Install();
+        });
+        GameData.hasDoneTutorial = 1;
+        GameData.gameState = GameState.MENUS;
+        SceneManager.LoadSceneNow(WorldScenes.Play);
+        host.Step();
+        return host;
+    }
+
+    /// <summary>Lays every row of the ring bare and open, so a test knows exactly where anyone can go.</summary>
+    public static void OpenRing(MapGenerator map)
+    {
+        for (int k = 0; k < map.slices.Length; k++)
+        {
+            var old = map.slices[k];
+            if (old is null) continue;
+            int index = old.Index();
+            EngineObject.DestroyImmediate(old.GameObject);
+            map.slices[k] = TemporaryRowFallback.Lay<Slice>(7, index);
+        }
+    }
+}
