@@ -16,10 +16,8 @@ namespace Outhop.Engine.Storage;
 /// If the bad file cannot even be moved aside, this session does not save at all.
 /// </para>
 /// </summary>
-public sealed class JsonFileSettingsStore : ISettingsStore
+public sealed class JsonFileSettingsStore : SettingsStoreBase
 {
-    private readonly object gate = new();
-    private readonly SettingValues values;
     private bool failing;
     private bool savingOffLogged;
 
@@ -44,35 +42,10 @@ public sealed class JsonFileSettingsStore : ISettingsStore
     /// <summary>True when a bad file could not be moved aside: saving would destroy it.</summary>
     public bool SavingDisabled { get; private set; }
 
-    public bool IsDirty
-    {
-        get { lock (gate) return values.Dirty; }
-    }
-
     /// <summary>Writes the new file's bytes into the temp stream; tests swap it to fail midway.</summary>
     internal Action<Stream, byte[]> WriteTemp { get; set; } = static (s, b) => s.Write(b);
 
-    public int GetInt(string key, int def = 0) { lock (gate) return values.GetInt(key, def); }
-
-    public void SetInt(string key, int value) { lock (gate) values.Set(key, SettingValue.Of(value)); }
-
-    public float GetFloat(string key, float def = 0f) { lock (gate) return values.GetFloat(key, def); }
-
-    public void SetFloat(string key, float value) { lock (gate) values.Set(key, SettingValue.Of(value)); }
-
-    public string GetString(string key, string def = "") { lock (gate) return values.GetString(key, def); }
-
-    public void SetString(string key, string value)
-    {
-        ArgumentNullException.ThrowIfNull(value);
-        lock (gate) values.Set(key, SettingValue.Of(value));
-    }
-
-    public bool HasKey(string key) { lock (gate) return values.Has(key); }
-
-    public void DeleteKey(string key) { lock (gate) values.Delete(key); }
-
-    public void Flush()
+    public override void Flush()
     {
         lock (gate)
         {
