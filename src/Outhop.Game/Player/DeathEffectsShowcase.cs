@@ -52,14 +52,7 @@ public sealed class DeathEffectsShowcase : Component
         if (player is null || map is null) return;
         var open = new bool[GameConstants.PLAY_WIDTH];
         Array.Fill(open, true);
-        for (int k = 0; k < map.slices.Length; k++)
-        {
-            var old = map.slices[k];
-            if (old is null) continue;
-            int index = old.Index();
-            DestroyImmediate(old.GameObject);
-            map.slices[k] = row(index, open);
-        }
+        map.RelayRing(index => row(index, open));
         GameData.gameState = GameState.PLAYING;
     }
 

@@ -58,14 +58,7 @@ public sealed class WeaponLab : Component
         if (player is null || map is null) return;
         var open = new bool[GameConstants.PLAY_WIDTH];
         Array.Fill(open, true);
-        for (int k = 0; k < map.slices.Length; k++)
-        {
-            var old = map.slices[k];
-            if (old is null) continue;
-            int index = old.Index();
-            DestroyImmediate(old.GameObject);
-            map.slices[k] = Town.CreateBlank(index, false, open);
-        }
+        map.RelayRing(index => Town.CreateBlank(index, false, open));
 
         weapon(WeaponType.Pistol, 5, 1);
         weapon(WeaponType.M16, 5, 2);

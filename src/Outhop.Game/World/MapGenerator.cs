@@ -82,6 +82,22 @@ public sealed partial class MapGenerator : Component
 
     public Slice? SliceAtIndex(int ind) => ind >= 0 && ind < ringSize ? slices[ind] : null;
 
+    /// <summary>
+    /// Lays every row of the ring again with rows of the caller's making (test scenes, labs, showcases),
+    /// destroying the old ones at once so nothing of them is left for the frame.
+    /// </summary>
+    public void RelayRing(Func<int, Slice?> make)
+    {
+        for (int k = 0; k < slices.Length; k++)
+        {
+            var old = slices[k];
+            if (old is null) continue;
+            int index = old.Index();
+            EngineObject.DestroyImmediate(old.GameObject);
+            slices[k] = make(index);
+        }
+    }
+
     /// <summary>The row at world z, rounded to the nearest row (halves to the even one).</summary>
     public Slice? SliceAt(float z)
     {

@@ -25,15 +25,5 @@ internal static class WorldStage
     }
 
     /// <summary>Lays every row of the ring bare and open, so a test knows exactly where anyone can go.</summary>
-    public static void OpenRing(MapGenerator map)
-    {
-        for (int k = 0; k < map.slices.Length; k++)
-        {
-            var old = map.slices[k];
-            if (old is null) continue;
-            int index = old.Index();
-            EngineObject.DestroyImmediate(old.GameObject);
-            map.slices[k] = TemporaryRowFallback.Lay<Slice>(7, index);
-        }
-    }
+    public static void OpenRing(MapGenerator map) => map.RelayRing(index => TemporaryRowFallback.Lay<Slice>(7, index));
 }
