@@ -16,7 +16,7 @@ public sealed class CommandLine
           --mute                     no sound device
           --unlit                    draw without the world shader (flat colours, no fog)
           --smoke --screenshot FILE [--frames N]
-                                     open the window, play N frames (180) with scripted input,
+                                     open the window, play N frames (300) with scripted input,
                                      save FILE; exit 0 only if frames were drawn and nothing threw
           --screenshot-every N --screenshot-dir DIR
                                      save a numbered screenshot every N frames

@@ -23,17 +23,18 @@ public sealed class SmokeScript
     public static SmokeScript Default()
     {
         var s = new SmokeScript();
-        s.Key(20, KeyboardKey.Up);
-        s.Key(40, KeyboardKey.Up);
-        s.Key(60, KeyboardKey.D);
-        s.Key(75, KeyboardKey.Space);
-        // at the left, clear of any menu button in the middle, so the drag stays a swipe
-        s.Drag(90, new Vector2(0.2f, 0.72f), new Vector2(0.2f, 0.55f), 6);
-        s.Key(110, KeyboardKey.Left);
-        s.Key(120, KeyboardKey.P); // the demo's snapshot: a camera rendering on demand into a HUD picture
-        // the demo's sound button sits in the top-right corner
-        s.Click(130, new Vector2(0.955f, 0.075f));
-        s.Key(150, KeyboardKey.Up);
+        // the title comes up after the start-up second; Enter presses PLAY
+        s.Key(90, KeyboardKey.Enter);
+        s.Key(120, KeyboardKey.Up);
+        s.Key(140, KeyboardKey.Up);
+        s.Key(160, KeyboardKey.D);
+        s.Key(175, KeyboardKey.Space);
+        // at the left, clear of the HUD's buttons, so the drag stays a swipe
+        s.Drag(190, new Vector2(0.2f, 0.72f), new Vector2(0.2f, 0.55f), 6);
+        s.Key(210, KeyboardKey.Left);
+        // a click on the world is a tap: a hop forward
+        s.Click(225, new Vector2(0.5f, 0.8f));
+        s.Key(245, KeyboardKey.Up);
         return s;
     }
 

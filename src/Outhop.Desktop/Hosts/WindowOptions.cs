@@ -31,7 +31,7 @@ public sealed record WindowOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
 
-    public const int DefaultSmokeFrames = 180;
+    public const int DefaultSmokeFrames = 300;
     public const int DefaultStressFrames = 600;
 
     /// <summary>The options, or an error message for the usage line.</summary>
