@@ -25,7 +25,7 @@ public class WindowOptionsTests
 
     [Theory]
     [InlineData("", 0, false)]
-    [InlineData("--smoke --screenshot out.png", 180, false)]
+    [InlineData("--smoke --screenshot out.png", 300, false)]
     [InlineData("--smoke --screenshot out.png --frames 30", 30, false)]
     [InlineData("--stress", 600, true)]
     [InlineData("--measure --frames 900", 900, true)]
