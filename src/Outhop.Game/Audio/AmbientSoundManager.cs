@@ -13,6 +13,9 @@ public sealed class AmbientSoundManager : Component
     public AudioSource? graveyardSource, woodsSource, prisonSource, townSource;
     public AudioSource? currentSource, nextSource;
 
+    /// <summary>Incoming loops replaced before they had faded in; they fade out instead of playing on under the new one.</summary>
+    private readonly List<AudioSource> fadingOut = new();
+
     static AmbientSoundManager() => ResetPoint.Register("AmbientSoundManager", () => asm = null);
 
     protected override void Awake() => asm = this;
@@ -55,6 +58,8 @@ public sealed class AmbientSoundManager : Component
         }
         // already playing or already fading in: no restart
         if (source == currentSource || source == nextSource) return;
+        if (nextSource.Alive() && !fadingOut.Contains(nextSource!)) fadingOut.Add(nextSource!);
+        fadingOut.Remove(source!);
         nextSource = source;
         source!.Volume = 0f;
         source.Play();
@@ -62,6 +67,7 @@ public sealed class AmbientSoundManager : Component
 
     protected override void Update()
     {
+        fadeOutReplaced(crossfadeSpeed * Time.DeltaTime);
         if (nextSource is null) return;
         if (!nextSource.Alive() || !currentSource.Alive())
         {
@@ -75,6 +81,19 @@ public sealed class AmbientSoundManager : Component
         currentSource.Stop();
         currentSource = nextSource;
         nextSource = null;
+    }
+
+    private void fadeOutReplaced(float step)
+    {
+        for (int i = fadingOut.Count - 1; i >= 0; i--)
+        {
+            var s = fadingOut[i];
+            if (!s.Alive()) { fadingOut.RemoveAt(i); continue; }
+            s.Volume = MoveTowards(s.Volume, 0f, step);
+            if (s.Volume > 0f) continue;
+            s.Stop();
+            fadingOut.RemoveAt(i);
+        }
     }
 
     private static float MoveTowards(float value, float goal, float step) =>

@@ -118,8 +118,12 @@ public sealed partial class MapGenerator : Component
     {
         currentZone ??= Zone.StartZone(forceTutorial);
         var slice = currentZone.MakeNextSlice(ind);
-        if (slice is not null) return slice;
-        currentZone = currentZone.MakeNextZone();
-        return currentZone.MakeNextSlice(ind);
+        if (slice is null)
+        {
+            currentZone = currentZone.MakeNextZone();
+            slice = currentZone.MakeNextSlice(ind);
+        }
+        markSoundscape(slice, ind);
+        return slice;
     }
 }

@@ -71,7 +71,7 @@ public class AmbientSoundManagerTests : AudioTest
     }
 
     [Fact]
-    public void AChangeDuringACrossFadeReplacesTheIncomingLoopWhichKeepsItsPartialVolume()
+    public void AChangeDuringACrossFadeReplacesTheIncomingLoopWhichFadesOutFromWhereItWas()
     {
         AmbientSoundManager.ChangeSoundscape(SoundscapeType.Graveyard);
         AmbientSoundManager.ChangeSoundscape(SoundscapeType.Woods);
@@ -82,11 +82,15 @@ public class AmbientSoundManagerTests : AudioTest
         Assert.Same(town, asm.nextSource);
         Assert.Equal(0f, town.Volume);
 
-        Seconds(2.05f);
+        Seconds(0.25f);
+        Assert.Equal(0.125f, woods.Volume, 2); // down from the quarter it had reached
+        Assert.True(woods.IsPlaying);
+
+        Seconds(1.8f);
         Assert.Same(town, asm.currentSource);
         Assert.Equal(1f, town.Volume);
-        Assert.Equal(0.25f, woods.Volume, 2);
-        Assert.True(woods.IsPlaying);
+        Assert.Equal(0f, woods.Volume);
+        Assert.False(woods.IsPlaying);
         Assert.False(Source(SoundscapeType.Graveyard).IsPlaying);
     }
 
