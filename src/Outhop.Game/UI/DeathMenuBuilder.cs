@@ -15,7 +15,7 @@ namespace Outhop.Game.UI;
 public static class DeathMenuBuilder
 {
     private const float offerX = 600f;
-    private const float cardsY = 0.36f;
+    private const float cardsY = 0.33f;
 
     public static DeathMenuController Build(GameController gc, Transform menus, SampleTimerKor timer)
     {
@@ -28,10 +28,10 @@ public static class DeathMenuBuilder
         var dim = UIBuild.Full("Dim", t);
         UIBuild.Image(dim, UIBuild.Backdrop.WithAlpha(0.3f));
 
-        var panel = UIBuild.Card(t, "Panel", 0.5f, cardsY, 700, 460);
-        UIBuild.Text(panel.Transform, "Heading", "SCORE", 70, 0.5f, 0f, 640, 100, 0, 40);
-        death.scoreText = UIBuild.Text(panel.Transform, "Score", "0", 200, 0.5f, 0f, 640, 220, 0, 130);
-        death.topScoreText = UIBuild.Text(panel.Transform, "TopScore", "TOP 0", 68, 0.5f, 0f, 640, 90, 0, 345);
+        var panel = UIBuild.Card(t, "Panel", 0.5f, cardsY, 700, 400);
+        UIBuild.Text(panel.Transform, "Heading", "SCORE", 70, 0.5f, 0f, 640, 90, 0, 30);
+        death.scoreText = UIBuild.Text(panel.Transform, "Score", "0", 190, 0.5f, 0f, 640, 200, 0, 105);
+        death.topScoreText = UIBuild.Text(panel.Transform, "TopScore", "TOP 0", 66, 0.5f, 0f, 640, 80, 0, 300);
         death.topScoreText.Color = UIBuild.Primary;
 
         death.coinText = CoinCounterBuilder.Build(t);
@@ -57,16 +57,16 @@ public static class DeathMenuBuilder
             0.5f, 0.5f, 160, 440, -10);
         death.sharingButton = share.GameObject;
 
-        var shareRow = UIBuild.Node("ShareRow", t, 0.5f, 1f, 1200, 140, 0, -300);
+        var shareRow = UIBuild.Node("ShareRow", t, 0.5f, 1f, 1200, 120, 0, -380);
         var image = UIBuild.Button(shareRow.Transform, "ShareImageButton", "SAVE PICTURE", UIBuild.Primary, death.ShareImage,
-            0.5f, 0.5f, 500, 130, 270);
+            0.5f, 0.5f, 500, 120, 270);
         var video = UIBuild.Button(shareRow.Transform, "ShareVideoButton", "SHARE CLIP", UIBuild.Primary, death.ShareVideo,
-            0.5f, 0.5f, 500, 130, -270);
+            0.5f, 0.5f, 500, 120, -270);
         death.shareImageAnim = ShareAnimator(image.GameObject, new Vector2(270, 0), DeathMenuController.ShareImageAnim, DeathMenuController.ShareImageAnimOut);
         death.shareVideoAnim = ShareAnimator(video.GameObject, new Vector2(-270, 0), DeathMenuController.ShareVidAnim, DeathMenuController.ShareVidAnimOut);
         image.GameObject.SetActive(false);
         video.GameObject.SetActive(false);
-        death.shareText = UIBuild.Text(t, "ShareText", "", 40, 0.5f, 1f, 1700, 60, 0, -395);
+        death.shareText = UIBuild.Text(t, "ShareText", "", 40, 0.5f, 1f, 1700, 60, 0, -310);
         death.shareText.WordWrap = true;
 
         death.signInPanel = BuildSignIn(death, t);
@@ -83,27 +83,27 @@ public static class DeathMenuBuilder
 
     private static void BuildRightOffer(DeathMenuController death, Transform parent)
     {
-        var card = UIBuild.Card(parent, "OfferR", 0.5f, cardsY, 380, 460, offerX);
+        var card = UIBuild.Card(parent, "OfferR", 0.5f, cardsY, 380, 400, offerX);
         death.offerR = card;
         death.offerRAnim = UIBuild.Slide(card, new Vector2(80, 0));
-        death.offerRText = UIBuild.Text(card.Transform, "OfferRText", "FREE\nLOOT", 70, 0.5f, 0f, 360, 300, 0, 20);
+        death.offerRText = UIBuild.Text(card.Transform, "OfferRText", "FREE\nLOOT", 62, 0.5f, 0f, 360, 270, 0, 14);
         death.offerRText.Color = UIBuild.Gold;
-        var open = UIBuild.Button(card.Transform, "LootBoxButton", "OPEN", UIBuild.Primary, death.OpenLootBox, 0.5f, 1f, 300, 120, 0, -30);
+        var open = UIBuild.Button(card.Transform, "LootBoxButton", "OPEN", UIBuild.Primary, death.OpenLootBox, 0.5f, 1f, 300, 110, 0, -24);
         death.lootBoxButton = open.GameObject;
         card.SetActive(false);
     }
 
     private static void BuildLeftOffer(DeathMenuController death, Transform parent)
     {
-        var card = UIBuild.Card(parent, "OfferL", 0.5f, cardsY, 380, 460, -offerX);
+        var card = UIBuild.Card(parent, "OfferL", 0.5f, cardsY, 380, 400, -offerX);
         death.offerL = card;
         death.offerLAnim = UIBuild.Slide(card, new Vector2(-80, 0));
-        death.offerLText = UIBuild.Text(card.Transform, "OfferLText", "EARN\n$$", 90, 0.5f, 0f, 360, 280, 0, 30);
+        death.offerLText = UIBuild.Text(card.Transform, "OfferLText", "EARN\n$$", 86, 0.5f, 0f, 360, 260, 0, 20);
         death.offerLText.Color = UIBuild.Gold;
-        var video = UIBuild.Button(card.Transform, "VideoButton", "WATCH", UIBuild.Positive, death.ShowAd, 0.5f, 1f, 300, 120, 0, -30);
-        var rate = UIBuild.Button(card.Transform, "RateUsButton", "RATE", UIBuild.Primary, death.RateUsPressed, 0.5f, 1f, 300, 120, 0, -30);
-        var like = UIBuild.Button(card.Transform, "LikeUsButton", "LIKE", UIBuild.Primary, death.LikeUsPressed, 0.5f, 1f, 300, 120, 0, -30);
-        var tweet = UIBuild.Button(card.Transform, "TweetUsButton", "POST", UIBuild.Primary, death.TweetUsPressed, 0.5f, 1f, 300, 120, 0, -30);
+        var video = UIBuild.Button(card.Transform, "VideoButton", "WATCH", UIBuild.Positive, death.ShowAd, 0.5f, 1f, 300, 110, 0, -24);
+        var rate = UIBuild.Button(card.Transform, "RateUsButton", "RATE", UIBuild.Primary, death.RateUsPressed, 0.5f, 1f, 300, 110, 0, -24);
+        var like = UIBuild.Button(card.Transform, "LikeUsButton", "LIKE", UIBuild.Primary, death.LikeUsPressed, 0.5f, 1f, 300, 110, 0, -24);
+        var tweet = UIBuild.Button(card.Transform, "TweetUsButton", "POST", UIBuild.Primary, death.TweetUsPressed, 0.5f, 1f, 300, 110, 0, -24);
         death.videoButton = video.GameObject;
         death.rateUsButton = rate.GameObject;
         death.likeUsButton = like.GameObject;

@@ -23,10 +23,11 @@ public static class CrateStage
     public static readonly Vector3 Origin = new(5000f, 0f, 0f);
 
     public const float CrateScale = 1.35f;
-    public const float PrizeScale = 1.25f;
+    public const float PrizeScale = 1.05f;
+    public const float RayScale = 0.7f;
 
     /// <summary>Where a prize ends up, above the open crate.</summary>
-    public static readonly Vector3 PrizeTop = new(0f, 1.45f, 0f);
+    public static readonly Vector3 PrizeTop = new(0f, 1.25f, 0f);
     private static readonly Vector3 prizeStart = new(0f, 0.5f, 0f);
 
     public static readonly Color Sky = Color.Hex("#3d2f66");
@@ -78,20 +79,21 @@ public static class CrateStage
         box.lootBoxAnim = anim;
 
         var radial = new GameObject("RadialLight", stage.Transform);
-        radial.Transform.LocalPosition = PrizeTop + new Vector3(0f, 0.1f, 0.9f);
+        radial.Transform.LocalPosition = PrizeTop + new Vector3(0f, 0.2f, 0f) + Vector3.Transform(Vector3.UnitZ, CameraRotation) * 1.5f;
         radial.Transform.Rotation = CameraRotation;
         var rays = new GameObject("Rays", radial.Transform);
         for (int i = 0; i < 12; i++)
         {
             var ray = Model(rays, "Ray", RewardModels.CrateRay, Vector3.Zero);
             ray.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, i * MathF.PI / 6f);
-            ray.Transform.LocalPosition = Vector3.Transform(new Vector3(0f, 0.28f, 0f), ray.Transform.LocalRotation);
+            ray.Transform.LocalPosition = Vector3.Transform(new Vector3(0f, 0.3f, 0f), ray.Transform.LocalRotation);
+            ray.Transform.LocalScale = new Vector3(0.8f, i % 2 == 0 ? 1f : 0.75f, 1f);
             var r = ray.GetComponent<MeshRenderer>()!;
-            r.Tint = (i % 2 == 0 ? Color.Hex("#ffe27a") : Color.Hex("#fff7d6")).WithAlpha(i % 2 == 0 ? 0.55f : 0.35f);
+            r.Tint = Color.Hex(i % 2 == 0 ? "#ffd95a" : "#ffeaa0").WithAlpha(i % 2 == 0 ? 0.85f : 0.6f);
         }
         var rayAnim = radial.AddComponent<Animator>();
-        rayAnim.AddClip(CrateClips.Grow(LootBox.RadialLightIn, 0.35f, 0f, 1f));
-        rayAnim.AddClip(CrateClips.Grow(LootBox.RadialLightOut, 0.3f, 1f, 0f));
+        rayAnim.AddClip(CrateClips.Grow(LootBox.RadialLightIn, 0.35f, 0f, RayScale));
+        rayAnim.AddClip(CrateClips.Grow(LootBox.RadialLightOut, 0.3f, RayScale, 0f));
         box.radialLight = radial;
         box.radialLightAnim = rayAnim;
 
@@ -114,12 +116,12 @@ public static class CrateStage
     private static void BuildCamera(GameObject stage)
     {
         var go = new GameObject("CrateCamera", stage.Transform);
-        var look = new Vector3(0f, 0.95f, 0f);
+        var look = new Vector3(0f, 0.85f, 0f);
         var forward = Vector3.Transform(Vector3.UnitZ, CameraRotation);
         go.Transform.LocalPosition = look - forward * 30f;
         go.Transform.Rotation = CameraRotation;
         var cam = go.AddComponent<Camera>();
-        cam.OrthographicSize = 1.75f;
+        cam.OrthographicSize = 1.9f;
         cam.MinVisibleWidth = 3.6f;
         cam.BackgroundColor = Sky;
         cam.NearClip = 1f;

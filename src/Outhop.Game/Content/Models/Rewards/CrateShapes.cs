@@ -51,7 +51,7 @@ internal static class CrateShapes
     [
         new(2, 0, 0, 2, 5, 1, true),
         new(1, 5, 0, 4, 5, 1, true),
-        new(0, 10, 0, 6, 6, 1, true),
+        new(1, 10, 0, 4, 3, 1, true),
     ];
 
     public static readonly Vector3 RayPivot = new(3, 0, 0.5f);
@@ -80,7 +80,7 @@ internal static class CrateShapes
 
     public static readonly Vector3 CupPivot = new(6, 0, 6);
 
-    public enum HeapRole { Gold, Rim }
+    public enum HeapRole { Gold, Rim, Glint }
 
     /// <summary>A heap of flat coins, three layers, one coin standing on top.</summary>
     public static IEnumerable<Block<HeapRole>> Heap()
@@ -109,9 +109,9 @@ internal static class CrateShapes
 
     private static readonly Block<HeapRole>[] StandingCoin =
     [
-        new(2, 0, 0, 4, 8, 2, HeapRole.Rim),
-        new(0, 2, 0, 8, 4, 2, HeapRole.Rim),
-        new(1, 1, 0, 6, 6, 2, HeapRole.Rim),
+        new(2, 0, 0, 4, 8, 2, HeapRole.Glint),
+        new(0, 2, 0, 8, 4, 2, HeapRole.Glint),
+        new(1, 1, 0, 6, 6, 2, HeapRole.Glint),
         new(2, 1, 0, 4, 6, 2, HeapRole.Gold),
         new(1, 2, 0, 6, 4, 2, HeapRole.Gold),
     ];

@@ -39,6 +39,7 @@ public static class RewardModels
     public static VoxelModel CoinHeap { get; } = ModelKit.Build("coin-heap", PrizeVoxel, HeapPivot, Heap(), r => r switch
     {
         HeapRole.Gold => Palette.Coin.Gold,
+        HeapRole.Rim => Paint.Of("#d9a520"),
         _ => new Paint(Palette.Coin.Rim, true),
     });
 

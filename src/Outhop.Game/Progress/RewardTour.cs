@@ -1,0 +1,69 @@
+using Outhop.Engine;
+using Outhop.Engine.Logging;
+using Outhop.Engine.UI;
+using Outhop.Game.Player;
+using Outhop.Game.UI;
+
+namespace Outhop.Game.Progress;
+
+/// <summary>
+/// A scene for looking at the reward loop in the window ("--scene RewardTour"): the real title and
+/// world, then a script presses what a player would: play, a death, the free crate opened and closed,
+/// a rewarded break watched to the end, the leaderboard and the achievements, and play again. The
+/// screens of the host's services are found by their buttons' names. Uses the saved data it is given.
+/// </summary>
+public sealed class RewardTour : Component
+{
+    public const string SceneName = "RewardTour";
+
+    private readonly List<(string What, Func<bool> Ready, Action Act, float Pause)> steps = new();
+    private int next;
+    private float waitUntil;
+
+    public static void Register() => SceneManager.Register(SceneName, () =>
+    {
+        var go = new GameObject("Reward Tour");
+        DontDestroyOnLoad(go);
+        go.AddComponent<RewardTour>();
+    });
+
+    protected override void Awake()
+    {
+        var gc = () => GameController.gc;
+        Step("press play", () => gc()?.startMenu is { } s && s.GameObject.ActiveSelf && MainPlayer.Instance is { } p && !p.HasStartedPlaying(),
+            () => gc()!.startMenu!.dismissButton!.Submit(), 2.5f);
+        Step("burn", () => MainPlayer.Instance is { } p && p.HasStartedPlaying() && !p.IsDead(), () => MainPlayer.Instance!.Burn(), 0.5f);
+        Step("the death menu", () => gc()?.deathMenu is { } d && d.GameObject.ActiveSelf, () => { }, 2.5f);
+        Step("open the free crate", () => Shown("LootBoxButton"), () => Press("LootBoxButton"), 1.6f);
+        Step("tap the crate", () => gc()?.lootBoxMenu?.lootBox is { } b && !b.IsOpening, () => gc()!.lootBoxMenu!.Tap(), 3.2f);
+        Step("close the crate", () => gc()?.lootBoxMenu?.lootBox is { doneOpening: true }, () => gc()!.lootBoxMenu!.Tap(), 2.5f);
+        Step("watch a break", () => Shown("VideoButton"), () => Press("VideoButton"), 4f);
+        Step("collect", () => Shown("BreakCollectButton"), () => Press("BreakCollectButton"), 3f);
+        Step("the leaderboard", () => Shown("LeaderboardButton"), () => Press("LeaderboardButton"), 3f);
+        Step("close it", () => Shown("LeaderboardDoneButton"), () => Press("LeaderboardDoneButton"), 1f);
+        Step("the achievements", () => Shown("AchievementsButton"), () => Press("AchievementsButton"), 3f);
+        Step("close them", () => Shown("AchievementsCloseButton"), () => Press("AchievementsCloseButton"), 1f);
+        Step("share", () => Shown("SharingButton"), () => Press("SharingButton"), 1.5f);
+        Step("save the picture", () => Shown("ShareImageButton"), () => Press("ShareImageButton"), 3f);
+        Step("play again", () => Shown("PlayAgainButton"), () => Press("PlayAgainButton"), 1f);
+    }
+
+    private void Step(string what, Func<bool> ready, Action act, float pause) => steps.Add((what, ready, act, pause));
+
+    protected override void Update()
+    {
+        if (next >= steps.Count || Time.UnscaledTime < waitUntil) return;
+        var (what, ready, act, pause) = steps[next];
+        if (!ready()) return;
+        Log.Info("tour: " + what);
+        act();
+        next++;
+        waitUntil = Time.UnscaledTime + pause;
+    }
+
+    private static UIButton? Find(string name) => Runtime.FindObjectByName(name)?.GetComponent<UIButton>();
+
+    private static bool Shown(string name) => Find(name) is { } b && MenuFocus.Reachable(b);
+
+    private static void Press(string name) => Find(name)?.Submit();
+}
