@@ -57,24 +57,14 @@ public sealed class SampleTimerKor : Component
     public string GetTimeLeftString() => FormatTimeLeft(TimeLeft());
 
     /// <summary>
-    /// "H:MM", rounded up to the next whole minute; the hours count the whole wait (a day and a half
-    /// shows 36), and "END" once it is over.
+    /// "H:MM", rounded up to the next whole minute (a wait of exactly three minutes shows 0:03); the
+    /// hours count the whole wait (a day and a half shows 36), and "END" once it is over.
     /// </summary>
     public static string FormatTimeLeft(TimeSpan left)
     {
         if (left <= TimeSpan.Zero) return "END";
-        long hours = (long)Math.Floor(left.TotalHours);
-        int minutes = left.Minutes;
-        if (minutes == 59)
-        {
-            hours++;
-            minutes = 0;
-        }
-        else
-        {
-            minutes++;
-        }
-        return string.Format(CultureInfo.InvariantCulture, "{0}:{1:D2}", hours, minutes);
+        long minutes = (left.Ticks + TimeSpan.TicksPerMinute - 1) / TimeSpan.TicksPerMinute;
+        return string.Format(CultureInfo.InvariantCulture, "{0}:{1:D2}", minutes / 60, minutes % 60);
     }
 
     private void ReadTimes()

@@ -28,6 +28,7 @@ public sealed class MenuFocus : Component
     private static readonly List<MenuFocus> open = new();
     private UIButton? selected;
     private float pulse;
+    private int openedOnFrame = -1;
 
     static MenuFocus() => ResetPoint.Register("MenuFocus", open.Clear);
 
@@ -43,6 +44,8 @@ public sealed class MenuFocus : Component
         open.Remove(this);
         open.Add(this);
         Select(null);
+        // the key that opened this screen belongs to the one before it
+        openedOnFrame = Time.FrameCount;
     }
 
     protected override void OnDisable()
@@ -53,7 +56,7 @@ public sealed class MenuFocus : Component
 
     protected override void Update()
     {
-        if (!ReferenceEquals(Top, this)) return;
+        if (!ReferenceEquals(Top, this) || Time.FrameCount == openedOnFrame) return;
         if (selected is not null && !Reachable(selected)) Select(null);
         ShowRing();
 
