@@ -19,6 +19,11 @@ public sealed class BotStats
     public int Decisions { get; private set; }
     public int Taps { get; private set; }
 
+    /// <summary>Crates the bot opened, the coins they paid and the trophies they gave.</summary>
+    public int CratesOpened { get; private set; }
+    public int CrateCoins { get; private set; }
+    public int CrateTrophies { get; private set; }
+
     /// <summary>Runs in which the bot made no progress for a long while and gave up playing carefully.</summary>
     public int Stalls { get; set; }
 
@@ -64,6 +69,13 @@ public sealed class BotStats
         run.Death = death;
         run.EndFrame = frame;
         if (death != DeathState.None) Deaths[(int)death]++;
+    }
+
+    public void CrateOpened(int coins)
+    {
+        CratesOpened++;
+        if (coins > 0) CrateCoins += coins;
+        else CrateTrophies++;
     }
 
     public void Decided(int frame, int row, float x, Direction d, bool tapped)

@@ -25,6 +25,7 @@ public static class LootBoxMenuBuilder
         // first, so everything else is over it
         var tap = UIBuild.Full("CrateTapArea", t).AddComponent<UIButton>();
         tap.OnClick = menu.Tap;
+        menu.tapArea = tap;
 
         var title = UIBuild.Text(t, "Title", "LOOT CRATE", 84, 0.5f, 0f, 1000, 110, 0, 40);
         title.Color = UIBuild.Primary;

@@ -15,6 +15,9 @@ public sealed class LootBoxMenuController : Component
     /// <summary>The crate's 3D stage (its camera draws instead of the world's while it is up).</summary>
     public GameObject? stage;
 
+    /// <summary>The whole screen: a press anywhere is a tap on the crate.</summary>
+    public UIButton? tapArea;
+
     /// <summary>Says what a tap does now.</summary>
     public UIText? hint;
 
