@@ -10,26 +10,51 @@ namespace Outhop.Game.Progress;
 /// A scene for looking at the reward loop in the window ("--scene RewardTour"): the real title and
 /// world, then a script presses what a player would: play, a death, the free crate opened and closed,
 /// a rewarded break watched to the end, the leaderboard and the achievements, and play again. The
-/// screens of the host's services are found by their buttons' names. Uses the saved data it is given.
+/// screens of the host's services are found by their buttons' names. "CrateLab" opens crate after
+/// crate instead, so every kind of prize shows. Uses the saved data it is given.
 /// </summary>
 public sealed class RewardTour : Component
 {
     public const string SceneName = "RewardTour";
+    public const string CrateLab = "CrateLab";
+
+    public bool cratesOnly;
 
     private readonly List<(string What, Func<bool> Ready, Action Act, float Pause)> steps = new();
     private int next;
     private float waitUntil;
 
-    public static void Register() => SceneManager.Register(SceneName, () =>
+    public static void Register()
     {
-        var go = new GameObject("Reward Tour");
+        SceneManager.Register(SceneName, () => Make(false));
+        SceneManager.Register(CrateLab, () => Make(true));
+    }
+
+    private static void Make(bool cratesOnly)
+    {
+        Runtime.BeginBuild();
+        var go = new GameObject(cratesOnly ? "Crate Lab" : "Reward Tour");
         DontDestroyOnLoad(go);
-        go.AddComponent<RewardTour>();
-    });
+        go.AddComponent<RewardTour>().cratesOnly = cratesOnly;
+        Runtime.EndBuild();
+    }
 
     protected override void Awake()
     {
         var gc = () => GameController.gc;
+        if (cratesOnly)
+        {
+            Step("press play", () => gc()?.startMenu is { } s && s.GameObject.ActiveSelf && MainPlayer.Instance is { } p && !p.HasStartedPlaying(),
+                () => gc()!.startMenu!.dismissButton!.Submit(), 1f);
+            Step("die", () => GameData.gameState == GameState.PLAYING, () => gc()!.PlayerHasDied(), 1f);
+            for (int i = 0; i < 8; i++)
+            {
+                Step("open a crate", () => gc()?.deathMenu is { } d && d.GameObject.ActiveSelf, () => gc()!.OpenLootBoxMenu(), 1.2f);
+                Step("tap it", () => gc()?.lootBoxMenu?.lootBox is { } b && !b.IsOpening, () => gc()!.lootBoxMenu!.Tap(), 2.6f);
+                Step("close it", () => gc()?.lootBoxMenu?.lootBox is { doneOpening: true }, () => gc()!.lootBoxMenu!.Tap(), 1f);
+            }
+            return;
+        }
         Step("press play", () => gc()?.startMenu is { } s && s.GameObject.ActiveSelf && MainPlayer.Instance is { } p && !p.HasStartedPlaying(),
             () => gc()!.startMenu!.dismissButton!.Submit(), 2.5f);
         Step("burn", () => MainPlayer.Instance is { } p && p.HasStartedPlaying() && !p.IsDead(), () => MainPlayer.Instance!.Burn(), 0.5f);

@@ -27,12 +27,12 @@ public static class LootBoxMenuBuilder
         tap.OnClick = menu.Tap;
         menu.tapArea = tap;
 
-        var title = UIBuild.Text(t, "Title", "LOOT CRATE", 84, 0.5f, 0f, 1000, 110, 0, 40);
-        title.Color = UIBuild.Primary;
-        box.itemName = UIBuild.Text(t, "ItemName", "", 104, 0.5f, 0f, 1600, 140, 0, 150);
+        menu.title = UIBuild.Text(t, "Title", "LOOT CRATE", 96, 0.5f, 0f, 1000, 130, 0, 50);
+        menu.title.Color = UIBuild.Primary;
+        box.itemName = UIBuild.Text(t, "ItemName", "", 104, 0.5f, 0f, 1600, 130, 0, 50);
         box.itemName.Color = UIBuild.Gold;
-        box.trophyCount = UIBuild.Text(t, "TrophyCount", "", 90, 0.5f, 0.73f, 600, 110);
-        box.description = UIBuild.Text(t, "Description", "", 56, 0.5f, 0.85f, 1500, 150);
+        box.trophyCount = UIBuild.Text(t, "TrophyCount", "", 110, 0.5f, 0.5f, 360, 140, 420, 20);
+        box.description = UIBuild.Text(t, "Description", "", 56, 0.5f, 0.835f, 1500, 150);
         box.description.WordWrap = true;
         menu.hint = UIBuild.Text(t, "Hint", "", 48, 0.5f, 1f, 1200, 80, 0, -40);
         menu.hint.Color = Engine.Rendering.Color.White.WithAlpha(0.85f);

@@ -18,6 +18,9 @@ public sealed class LootBoxMenuController : Component
     /// <summary>The whole screen: a press anywhere is a tap on the crate.</summary>
     public UIButton? tapArea;
 
+    /// <summary>The menu's name, which the prize's name takes the place of.</summary>
+    public UIText? title;
+
     /// <summary>Says what a tap does now.</summary>
     public UIText? hint;
 
@@ -40,5 +43,6 @@ public sealed class LootBoxMenuController : Component
         if (hint is null || lootBox is null) return;
         string say = lootBox.doneOpening ? "TAP TO CONTINUE" : lootBox.touched ? "" : lootBox.IsOpening ? "" : "TAP THE CRATE TO OPEN IT";
         if (hint.Text != say) hint.Text = say;
+        if (title is not null && lootBox.itemName is not null) title.Enabled = lootBox.itemName.Text.Length == 0;
     }
 }

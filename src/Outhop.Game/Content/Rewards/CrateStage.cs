@@ -87,9 +87,9 @@ public static class CrateStage
             var ray = Model(rays, "Ray", RewardModels.CrateRay, Vector3.Zero);
             ray.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, i * MathF.PI / 6f);
             ray.Transform.LocalPosition = Vector3.Transform(new Vector3(0f, 0.3f, 0f), ray.Transform.LocalRotation);
-            ray.Transform.LocalScale = new Vector3(0.8f, i % 2 == 0 ? 1f : 0.75f, 1f);
+            ray.Transform.LocalScale = new Vector3(0.6f, i % 2 == 0 ? 1f : 0.7f, 1f);
             var r = ray.GetComponent<MeshRenderer>()!;
-            r.Tint = Color.Hex(i % 2 == 0 ? "#ffd95a" : "#ffeaa0").WithAlpha(i % 2 == 0 ? 0.85f : 0.6f);
+            r.Tint = Color.Hex(i % 2 == 0 ? "#ffd23c" : "#fff0b0");
         }
         var rayAnim = radial.AddComponent<Animator>();
         rayAnim.AddClip(CrateClips.Grow(LootBox.RadialLightIn, 0.35f, 0f, RayScale));
@@ -116,7 +116,7 @@ public static class CrateStage
     private static void BuildCamera(GameObject stage)
     {
         var go = new GameObject("CrateCamera", stage.Transform);
-        var look = new Vector3(0f, 0.85f, 0f);
+        var look = new Vector3(0f, 1.1f, 0f);
         var forward = Vector3.Transform(Vector3.UnitZ, CameraRotation);
         go.Transform.LocalPosition = look - forward * 30f;
         go.Transform.Rotation = CameraRotation;
@@ -175,11 +175,12 @@ public static class CrateStage
         foreach (var (item, weapon, name) in WeaponPrizes)
             items.Add(Prize(stage, "Trophy-" + item, spin =>
             {
+                spin.Transform.LocalScale = new Vector3(1.5f); // a weapon is small beside a heap of coins
                 Model(spin, "Pedestal", PickupModels.WeaponPedestal, new Vector3(0f, -0.1f, 0f));
                 if (WeaponModels.For(weapon) is { } model)
                 {
-                    var gun = Model(spin, "Weapon", model, PickupModels.PedestalWeaponPoint + new Vector3(0f, 0.05f, 0f));
-                    gun.Transform.LocalScale = new Vector3(1.6f);
+                    var gun = Model(spin, "Weapon", model, PickupModels.PedestalWeaponPoint + new Vector3(0f, 0.15f, 0f));
+                    gun.Transform.LocalScale = new Vector3(2.4f);
                     gun.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
                 }
             }, i =>
