@@ -43,6 +43,6 @@ public class FlameEmitter : Component
         var t = Transform;
         var go = flameObject.Instantiate(t.Position, t.Rotation, t.Parent);
         go.GetComponent<Flame>()?.SetSpeed(speed);
-        if (aud.Alive() && aud!.Clip is not null) aud.Play();
+        if (aud.Alive()) aud!.PlayOneShot(aud.Clip);
     }
 }

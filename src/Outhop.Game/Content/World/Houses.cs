@@ -19,12 +19,13 @@ internal static class Houses
 
     private sealed record Look(Style Style, Paint Paint);
 
-    // voxel planes of a low-side house, from its border column: the street face, the outer face, the front face
+    // voxel planes of a low-side house, from its border column: the street face, the outer face, the
+    // front face; porches, steps and eaves reach at most half a cell out, so the house stays within its rows
     private const int street = 4;
     private const int outer = -34;
-    private const int front = -4;
+    private const int front = -1;
 
-    private static int back(int rows) => rows * 10 - 6;
+    private static int back(int rows) => rows * 10 - 7;
 
     private static readonly Color glass = Color.Hex("#a9d6e5");
     private static readonly Color glassDark = Color.Hex("#7fb2c6");
@@ -135,11 +136,11 @@ internal static class Houses
         // stepped gable roof, its ridge running along the street; the front gable shows the wall colour
         for (int i = 0; i < 5; i++)
         {
-            int x0 = outer - 2 + i * 4, x1 = street + 2 - i * 4, y = top + i * 2;
+            int x0 = outer - 2 + i * 4, x1 = street + 1 - i * 4, y = top + i * 2;
             b.Span(x0, y, front - 2, x1, y + 2, z1 + 2, i % 2 == 0 ? p.Roof : p.Roof.Shade(0.88f));
             if (i < 4) b.Span(x0 + 3, y, front - 2, x1 - 3, y + 2, front - 1, p.Wall);
         }
-        b.Span(outer - 2, top, front - 3, street + 2, top + 1, front - 2, p.Trim);
+        b.Span(outer - 2, top, front - 3, street + 1, top + 1, front - 2, p.Trim);
         frontWindow(b, -17, top + 2, 4, 3, p, shutters: false);
         chimney(b, outer + 6, top + 4, z1 - 6, top + 13);
 
@@ -155,9 +156,9 @@ internal static class Houses
         for (int i = 0; i < 4; i++)
         {
             int d = i * 4, y = top + i * 2;
-            b.Span(outer - 2 + d, y, front - 2 + d, street + 2 - d, y + 2, z1 + 2 - d, i % 2 == 0 ? p.Roof : p.Roof.Shade(0.88f));
+            b.Span(outer - 2 + d, y, front - 2 + d, street + 1 - d, y + 2, z1 + 2 - d, i % 2 == 0 ? p.Roof : p.Roof.Shade(0.88f));
         }
-        b.Span(outer - 2, top, front - 3, street + 2, top + 1, front - 2, p.Trim);
+        b.Span(outer - 2, top, front - 3, street + 1, top + 1, front - 2, p.Trim);
 
         // garage on the outer half of the front, the door and a window nearer the street
         b.Span(-31, 1, front - 1, -17, 9, front, p.Trim);
@@ -166,13 +167,13 @@ internal static class Houses
             b.Span(-30, y, front - 1, -18, y + 1, front, garage);
             b.Span(-30, y + 1, front - 1, -18, y + 2, front, garage.Shade(0.9f));
         }
-        b.Span(-31, 0, front - 6, -17, 1, front - 1, plinth.Shade(1.1f));
+        b.Span(-31, 0, front - 4, -17, 1, front - 1, plinth.Shade(1.1f));
         door(b, -13, 4, 8, p);
         frontWindow(b, -5, 4, 5, 4, p, shutters: false);
         // porch roof on two posts before the door
-        b.Span(-15, 9, front - 6, -6, 10, front - 1, p.Trim);
-        b.Span(-15, 1, front - 6, -14, 9, front - 5, p.Trim);
-        b.Span(-7, 1, front - 6, -6, 9, front - 5, p.Trim);
+        b.Span(-15, 9, front - 4, -6, 10, front - 1, p.Trim);
+        b.Span(-15, 1, front - 4, -14, 9, front - 3, p.Trim);
+        b.Span(-7, 1, front - 4, -6, 9, front - 3, p.Trim);
         streetWindows(b, 3, 4, z1, p);
     }
 
