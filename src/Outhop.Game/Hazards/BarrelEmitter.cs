@@ -1,25 +1,17 @@
 using Outhop.Engine;
 using Outhop.Engine.Mathematics;
-using Outhop.Game.Progress;
 
 namespace Outhop.Game.Hazards;
 
 /// <summary>
-/// Rolls a burning barrel across its row every few seconds once it has been switched on. It stands
-/// just outside the playfield; the barrels belong to its row.
+/// Rolls a burning barrel across its row every 3 to 6 seconds once switched on. It stands just outside
+/// the playfield.
 /// </summary>
-public class BarrelEmitter : Component
+public class BarrelEmitter : HazardEmitter
 {
     public Template? barrelObject;
-    public float minCooldown = 3f;
-    public float maxCooldown = 6f;
 
-    /// <summary>Speed given to each barrel along x; 0 is switched off.</summary>
-    public float speed;
-
-    public float remainingCooldown;
-
-    protected override void Start() => remainingCooldown = Rng.Range(minCooldown, maxCooldown);
+    public BarrelEmitter() : base(3f, 6f) { }
 
     public void StartEmitting(float s)
     {
@@ -27,20 +19,5 @@ public class BarrelEmitter : Component
         remainingCooldown = Rng.Range(0f, maxCooldown);
     }
 
-    protected override void Update()
-    {
-        if (speed == 0f || GameData.gameState == GameState.PAUSED) return;
-        remainingCooldown -= Time.DeltaTime;
-        if (remainingCooldown > 0f) return;
-        emit();
-        remainingCooldown = Rng.Range(minCooldown, maxCooldown);
-    }
-
-    private void emit()
-    {
-        if (barrelObject is null) return;
-        var t = Transform;
-        var go = barrelObject.Instantiate(t.Position, t.Rotation, t.Parent);
-        go.GetComponent<RollingBarrel>()?.SetSpeed(speed);
-    }
+    protected override void Emit() => Send(barrelObject)?.GetComponent<RollingBarrel>()?.SetSpeed(speed);
 }

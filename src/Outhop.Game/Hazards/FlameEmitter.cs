@@ -1,47 +1,25 @@
 using Outhop.Engine;
 using Outhop.Engine.Audio;
-using Outhop.Engine.Mathematics;
-using Outhop.Game.Progress;
 
 namespace Outhop.Game.Hazards;
 
-/// <summary>
-/// Sends a flame along its row every few seconds once it has been switched on. The flames belong to
-/// the row the emitter stands on, so they go with it.
-/// </summary>
-public class FlameEmitter : Component
+/// <summary>Sends a flame along its row every 2.5 to 3.5 seconds once switched on, with a whoosh.</summary>
+public class FlameEmitter : HazardEmitter
 {
     public Template? flameObject;
-    public float minCooldown = 2.5f;
-    public float maxCooldown = 3.5f;
-
-    /// <summary>Speed given to each flame along x; 0 is switched off.</summary>
-    public float speed;
-
-    public float remainingCooldown;
 
     private AudioSource? aud;
 
-    protected override void Awake() => aud = GetComponent<AudioSource>();
+    public FlameEmitter() : base(2.5f, 3.5f) { }
 
-    protected override void Start() => remainingCooldown = Rng.Range(minCooldown, maxCooldown);
+    protected override void Awake() => aud = GetComponent<AudioSource>();
 
     public void StartEmitting(float s) => speed = s;
 
-    protected override void Update()
+    protected override void Emit()
     {
-        if (speed == 0f || GameData.gameState == GameState.PAUSED) return;
-        remainingCooldown -= Time.DeltaTime;
-        if (remainingCooldown > 0f) return;
-        emit();
-        remainingCooldown = Rng.Range(minCooldown, maxCooldown);
-    }
-
-    private void emit()
-    {
-        if (flameObject is null) return;
-        var t = Transform;
-        var go = flameObject.Instantiate(t.Position, t.Rotation, t.Parent);
+        var go = Send(flameObject);
+        if (go is null) return;
         go.GetComponent<Flame>()?.SetSpeed(speed);
         if (aud.Alive()) aud!.PlayOneShot(aud.Clip);
     }
