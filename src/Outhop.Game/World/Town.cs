@@ -160,6 +160,14 @@ public class Town : Slice
         return s;
     }
 
+    /// <summary>A bare paved row for labs and showcases: the blank row's ground, nothing on it, nobody, every cell open.</summary>
+    public static Town? CreateBare(int index)
+    {
+        var s = CreateFromTemplate<Town>(blankSlot, index);
+        s?.SetFullyTraversable();
+        return s;
+    }
+
     /// <summary>
     /// The station reaches in from one side over one or two cells, its pumps stand on cells 4 and 5,
     /// an end piece closes the far cell, and a flame runs out of the station along the row.
