@@ -17,7 +17,7 @@ public enum LaunchKind
 /// </summary>
 public sealed record Launch(LaunchKind Kind, int ExitCode, string? Message, CommandLine? Line = null, WindowOptions? Window = null)
 {
-    public static Launch Plan(IReadOnlyList<string> args, Func<string, string?> env, Func<string, bool>? canConnectX = null)
+    public static Launch Plan(IReadOnlyList<string> args, Func<string, string?> env, IDisplayProbe? display = null)
     {
         if (!CommandLine.TryParse(args, out var cl, out string error)) return Refuse(CommandLine.ExitBadSwitches, error);
         if (cl.Has("--help")) return new(LaunchKind.Help, CommandLine.ExitFine, CommandLine.Usage, cl);
@@ -34,7 +34,7 @@ public sealed record Launch(LaunchKind Kind, int ExitCode, string? Message, Comm
             return Refuse(CommandLine.ExitBadSwitches, botProblem);
         }
         if (cl.CheckOutputs() is { } output) return Refuse(CommandLine.ExitFailed, output);
-        if (window is not null && DisplayCheck.Problem(env, canConnectX) is { } display) return Refuse(CommandLine.ExitNoDisplay, display);
+        if (window is not null && DisplayCheck.Problem(env, display) is { } noWindow) return Refuse(CommandLine.ExitNoDisplay, noWindow);
 
         var kind = cl.Mode switch
         {

@@ -18,7 +18,7 @@ public sealed class CommandLineTests : IDisposable
         string[] args = line.Replace("{blocked}", Path.Combine(dir, "a-file", "below"), StringComparison.Ordinal)
             .Replace("{dir}", dir, StringComparison.Ordinal)
             .Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        return Launch.Plan(args, name => name == "DISPLAY" && display ? ":0" : null, _ => true);
+        return Launch.Plan(args, name => name == "DISPLAY" && display ? ":0" : null, new FakeDisplayProbe());
     }
 
     [Theory]
