@@ -32,18 +32,22 @@ public static unsafe class MouseButtonEvents
 
     public static bool IsInstalled { get; private set; }
 
-    /// <summary>Hooks the events of the open window; call once after InitWindow.</summary>
+    /// <summary>Hooks the events of the open window (again for a new window); call after InitWindow.</summary>
     public static bool Install()
     {
-        if (IsInstalled) return true;
+        IsInstalled = false;
         if (!OperatingSystem.IsLinux()) return false;
         try
         {
-            if (FindSetter() is not { } setter) return false;
             IntPtr window = (IntPtr)Raylib.GetWindowHandle();
             if (window == IntPtr.Zero) return false;
+            if (FindSetter() is not { } setter) return false;
             var set = (delegate* unmanaged[Cdecl]<IntPtr, delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>, IntPtr>)setter;
-            previous = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)set(window, &OnButton);
+            delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> ours = &OnButton;
+            var before = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)set(window, ours);
+            // hooked twice on one window: what came before is still the one to pass events to
+            if ((IntPtr)before != (IntPtr)ours) previous = before;
+            count = 0;
             IsInstalled = true;
             Log.Info("input: mouse buttons come from the window's events; quick clicks count");
             return true;
