@@ -1,4 +1,5 @@
 using Outhop.Engine;
+using Outhop.Engine.Input;
 using Outhop.Engine.Logging;
 using Outhop.Engine.UI;
 using Outhop.Game.Player;
@@ -70,6 +71,10 @@ public sealed class RewardTour : Component
         Step("close them", () => Shown("AchievementsCloseButton"), () => Press("AchievementsCloseButton"), 1f);
         Step("share", () => Shown("SharingButton"), () => Press("SharingButton"), 1.5f);
         Step("save the picture", () => Shown("ShareImageButton"), () => Press("ShareImageButton"), 3f);
+        Step("the keys: a ring on play again", () => Shown("PlayAgainButton"), () => Keyboard.Press(Key.Right), 0.1f);
+        Step("let go", () => true, () => Keyboard.Release(Key.Right), 0.6f);
+        Step("the keys: to the scores", () => true, () => Keyboard.Press(Key.Left), 0.1f);
+        Step("let go", () => true, () => Keyboard.Release(Key.Left), 1.5f);
         Step("play again", () => Shown("PlayAgainButton"), () => Press("PlayAgainButton"), 1f);
     }
 

@@ -57,7 +57,7 @@ public static class DeathMenuBuilder
             0.5f, 0.5f, 160, 440, -10);
         death.sharingButton = share.GameObject;
 
-        var shareRow = UIBuild.Node("ShareRow", t, 0.5f, 1f, 1200, 120, 0, -380);
+        var shareRow = UIBuild.Node("ShareRow", t, 0.5f, 1f, 1200, 120, 0, -300);
         var image = UIBuild.Button(shareRow.Transform, "ShareImageButton", "SAVE PICTURE", UIBuild.Primary, death.ShareImage,
             0.5f, 0.5f, 500, 120, 270);
         var video = UIBuild.Button(shareRow.Transform, "ShareVideoButton", "SHARE CLIP", UIBuild.Primary, death.ShareVideo,
@@ -66,7 +66,7 @@ public static class DeathMenuBuilder
         death.shareVideoAnim = ShareAnimator(video.GameObject, new Vector2(-270, 0), DeathMenuController.ShareVidAnim, DeathMenuController.ShareVidAnimOut);
         image.GameObject.SetActive(false);
         video.GameObject.SetActive(false);
-        death.shareText = UIBuild.Text(t, "ShareText", "", 40, 0.5f, 1f, 1700, 60, 0, -310);
+        death.shareText = UIBuild.Text(t, "ShareText", "", 40, 0.5f, 1f, 1700, 60, 0, -430);
         death.shareText.WordWrap = true;
 
         death.signInPanel = BuildSignIn(death, t);

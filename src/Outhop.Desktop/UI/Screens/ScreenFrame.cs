@@ -29,7 +29,7 @@ internal sealed class ScreenFrame
         EngineObject.DontDestroyOnLoad(root);
         var dim = UIBuild.Full("Dim", root.Transform);
         UIBuild.Image(dim, UIBuild.Backdrop.WithAlpha(0.7f), blocksTouches: true);
-        var card = UIBuild.Card(dim.Transform, "Card", 0.5f, 0.5f, width, height, 0, 0, 0.97f);
+        var card = UIBuild.Card(dim.Transform, "Card", 0.5f, 0.5f, width, height, 0, 0, 1f);
         var heading = UIBuild.Text(card.Transform, "Title", title, 88, 0.5f, 0f, width - 300, 120, 0, 24);
         heading.Color = UIBuild.Gold;
         var x = UIBuild.IconButton(card.Transform, name + "CloseButton", "close", "", UIBuild.Danger, close, 1f, 0f, 110, -28, 28);
