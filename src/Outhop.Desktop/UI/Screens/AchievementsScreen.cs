@@ -13,7 +13,7 @@ namespace Outhop.Desktop.UI.Screens;
 /// </summary>
 public sealed class AchievementsScreen
 {
-    private const float rowHeight = 100f;
+    private const float rowHeight = 102f;
     private const float columnWidth = 580f;
     private const int perColumn = 8;
 
@@ -45,15 +45,16 @@ public sealed class AchievementsScreen
         {
             int col = i / perColumn, row = i % perColumn;
             var cell = UIBuild.Node("Achievement" + i, card, 0f, 0f, columnWidth - 12, rowHeight - 8, 40 + col * columnWidth, 190 + row * rowHeight);
-            UIBuild.Image(cell, UIBuild.Backdrop.WithAlpha(0.55f), corner: 18);
+            UIBuild.Image(cell, Color.White.WithAlpha(0.05f), corner: 18);
             var iconNode = UIBuild.Node("Icon", cell.Transform, 0f, 0.5f, 64, 64, 12, 0);
             iconNode.Rect().Pivot = new System.Numerics.Vector2(0f, 0.5f);
             var icon = UIBuild.Image(iconNode, Color.Clear);
-            var title = Left(cell.Transform, "Name", 38, 88, -20, 300);
-            var line = Left(cell.Transform, "Line", 28, 88, 20, columnWidth - 110);
+            var title = Left(cell.Transform, "Name", 34, 88, -24, 340);
+            var line = Left(cell.Transform, "Line", 25, 88, 22, columnWidth - 110);
             line.WordWrap = true;
-            line.GameObject.Rect().Size = new System.Numerics.Vector2(columnWidth - 110, 62);
-            var state = UIBuild.Text(cell.Transform, "State", "", 28, 1f, 0.5f, 260, 40, -14, -22);
+            line.VerticalCenter = false;
+            line.GameObject.Rect().Size = new System.Numerics.Vector2(columnWidth - 110, 56);
+            var state = UIBuild.Text(cell.Transform, "State", "", 22, 1f, 0.5f, 200, 30, -14, -26);
             state.GameObject.Rect().Pivot = new System.Numerics.Vector2(1f, 0.5f);
             state.Align = TextAlign.Right;
             rows[i] = (icon, title, line, state);
