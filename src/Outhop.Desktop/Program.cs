@@ -14,6 +14,7 @@ public static class Program
             return 0;
         }
         Log.AddSink(new TextWriterLogSink(Console.Error, cl.Has("--verbose") ? LogLevel.Info : LogLevel.Warning));
+        if (cl.Has("--export-sounds")) return SoundExport.Run(cl.Get("--export-sounds"));
         if (cl.Has("--headless")) return HeadlessRun.Run(cl, args);
 
         var (options, error) = WindowOptions.Parse(cl);

@@ -14,6 +14,8 @@ public sealed class CommandLine
           --size WxH                 window size (default 1280x720)
           --data-dir DIR             keep settings, saves and logs in DIR
           --mute                     no sound device
+          --record-audio FILE        write the mixed sound of a window, headless or bot run to a WAV
+          --export-sounds DIR        write every synthesized clip as a WAV into DIR, then exit
           --unlit                    draw without the world shader (flat colours, no fog)
           --smoke --screenshot FILE [--frames N]
                                      open the window, play N frames (300) with scripted input,

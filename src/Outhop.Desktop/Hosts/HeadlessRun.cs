@@ -19,11 +19,19 @@ public static class HeadlessRun
             PlatformSetup.Install(cl, args, headless: true);
             GameBoot.Install();
         });
+        var (recorder, error) = HeadlessRecording.Attach(host, cl);
+        if (error is not null)
+        {
+            Console.Error.WriteLine($"outhop: {error}");
+            PlatformSetup.Shutdown();
+            return 2;
+        }
         SceneManager.LoadSceneNow(GameBoot.FirstScene);
         long gcBefore = GC.CollectionCount(0);
         host.Run(frames);
         Runtime.ApplicationQuit();
         PlatformSetup.Shutdown();
+        HeadlessRecording.Finish(recorder);
         var report = new Dictionary<string, object>
         {
             ["frames"] = host.Frames,

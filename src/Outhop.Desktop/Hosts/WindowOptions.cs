@@ -26,6 +26,9 @@ public sealed record WindowOptions
 
     public bool BotCareless { get; init; }
     public bool Mute { get; init; }
+
+    /// <summary>Write the mixed sound of the run to this WAV file.</summary>
+    public string? RecordAudio { get; init; }
     public bool Verbose { get; init; }
     public int Seed { get; init; } = 1;
     public int Width { get; init; } = 1280;
@@ -53,6 +56,7 @@ public sealed record WindowOptions
         if (cl.Has("--view-world") && (stress || cl.Has("--scene"))) return (null, "--view-world opens its own scene; leave out --scene and --stress");
         if ((cl.Has("--bot") || cl.Has("--bot-careless")) && (stress || smoke || cl.Has("--view-world")))
             return (null, "--bot plays the game; leave out --stress, --smoke and --view-world");
+        if (cl.Has("--record-audio") && string.IsNullOrEmpty(cl.Get("--record-audio"))) return (null, "--record-audio needs a file name");
         int w = 1280, h = 720;
         if (cl.Get("--size") is { } size && !TryParseSize(size, out w, out h)) return (null, "--size wants WIDTHxHEIGHT, e.g. 1280x720");
         return (new WindowOptions
@@ -71,6 +75,7 @@ public sealed record WindowOptions
             Bot = cl.Has("--bot") || cl.Has("--bot-careless"),
             BotCareless = cl.Has("--bot-careless"),
             Mute = cl.Has("--mute"),
+            RecordAudio = cl.Get("--record-audio"),
             Verbose = cl.Has("--verbose"),
             Seed = cl.GetInt("--seed", 1),
             Width = w,
@@ -84,6 +89,7 @@ public sealed record WindowOptions
         Screenshot = Screenshot is null ? null : Path.GetFullPath(Screenshot),
         ScreenshotDir = ScreenshotDir is null ? null : Path.GetFullPath(ScreenshotDir),
         DataDir = DataDir is null ? null : Path.GetFullPath(DataDir),
+        RecordAudio = RecordAudio is null ? null : Path.GetFullPath(RecordAudio),
     };
 
     private static bool TryParseSize(string s, out int w, out int h)

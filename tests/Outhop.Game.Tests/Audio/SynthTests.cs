@@ -76,7 +76,7 @@ public class SynthTests
     [Fact]
     public void ALoopEventPastTheEndContinuesAtTheStart()
     {
-        var clip = Synth.Loop("test/wrap", 2f, l => l.Event(1.9f, Signal.Tone(Wave.Sine, 500f, 0.3f)));
+        var clip = Synth.Loop("test/wrap", SoundCategory.Loop, 2f, l => l.Event(1.9f, Signal.Tone(Wave.Sine, 500f, 0.3f)));
         var s = clip.Samples;
         Assert.Equal(2 * Synth.SampleRate, s.Length);
         int tenth = Synth.SampleRate / 10;
@@ -85,12 +85,29 @@ public class SynthTests
     }
 
     [Fact]
-    public void AFinishedClipIsTrimmedFadedAndAtThePeakLevel()
+    public void AFinishedClipIsTrimmedFadedAndAsLoudAsItsCategory()
     {
-        var clip = Synth.Clip("test/finish", Signal.Tone(Wave.Square, 300f, 0.5f).Gain(0.1f).Fit(1f));
+        var clip = Synth.Clip("test/finish", SoundCategory.Weapon, Signal.Tone(Wave.Square, 300f, 0.5f).Gain(0.1f).Fit(1f));
         // the silent second is dropped; what is left of the tail is the offset filter settling
         Assert.InRange(clip.Length, 0.5f, 0.6f);
-        Assert.Equal(Synth.PeakDb, PeakDb(clip.Samples), 1);
+        Assert.Equal(SoundLevels.Target(SoundCategory.Weapon), Loudness.OneShot(clip.Samples, clip.SampleRate), 1);
+        Assert.True(PeakDb(clip.Samples) <= SoundLevels.CeilingDb);
         Assert.InRange(MathF.Abs(clip.Samples[^1]), 0f, 1e-3f);
+    }
+
+    [Fact]
+    public void ThePeakCeilingWinsOverTheTarget()
+    {
+        // a lone tick would need far more gain than its peak allows
+        var tick = Synth.Clip("test/tick", SoundCategory.Big, Signal.Tone(Wave.Sine, 2000f, 0.004f).Fit(0.01f));
+        Assert.Equal(SoundLevels.CeilingDb, PeakDb(tick.Samples), 1);
+        Assert.True(Loudness.OneShot(tick.Samples, tick.SampleRate) < SoundLevels.Target(SoundCategory.Big) - 5f);
+    }
+
+    [Fact]
+    public void OneShotsAndLoopsTakeOnlyTheirOwnCategories()
+    {
+        Assert.Throws<ArgumentException>(() => Synth.Clip("test/x", SoundCategory.Ambience, Signal.Silence(0.1f)));
+        Assert.Throws<ArgumentException>(() => Synth.Loop("test/y", SoundCategory.Small, 1f, _ => { }));
     }
 }

@@ -276,11 +276,13 @@ public sealed class Signal
         }
     }
 
-    public Signal Normalize(float peakDb)
+    /// <summary>Sets the loudness to <paramref name="targetLufs"/>, unless that would lift a peak over <paramref name="ceilingDb"/>.</summary>
+    public Signal Level(float targetLufs, float ceilingDb, bool loop)
     {
         float p = Peak;
         if (p <= 0f) return this;
-        return Gain(MathF.Pow(10f, peakDb / 20f) / p);
+        float db = MathF.Min(targetLufs - Loudness.Of(data, Rate, loop), ceilingDb - 20f * MathF.Log10(p));
+        return Gain(MathF.Pow(10f, db / 20f));
     }
 
     /// <summary>

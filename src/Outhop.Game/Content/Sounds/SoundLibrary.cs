@@ -45,7 +45,10 @@ public static partial class SoundLibrary
     }
 
     /// <summary>True for the clips made to loop seamlessly (soundscapes, hums, engines, the siren).</summary>
-    public static bool IsLoop(AudioClip clip) => ClipCache.IsLoop(clip);
+    public static bool IsLoop(AudioClip clip) => CategoryOf(clip) is { } c && SoundLevels.IsLoop(c);
+
+    /// <summary>The category a clip of the library was made for (and levelled to); null for any other clip.</summary>
+    public static SoundCategory? CategoryOf(AudioClip clip) => ClipCache.CategoryOf(clip);
 
     /// <summary>Every clip once, in group order.</summary>
     public static IReadOnlyList<AudioClip> All()
@@ -76,5 +79,5 @@ public static partial class SoundLibrary
     /// <summary>Forgets every built clip, so the next use synthesizes again (determinism tests, benchmarks).</summary>
     public static void ClearCache() => ClipCache.Clear();
 
-    private static AudioClip Get(string name, Func<Signal> recipe) => ClipCache.Get(name, recipe);
+    private static AudioClip Get(string name, SoundCategory category, Func<Signal> recipe) => ClipCache.Get(name, category, recipe);
 }
