@@ -57,6 +57,7 @@ public class AmbientSoundManagerTests : AudioTest
     public void AChangeCrossFadesOverTwoSecondsThenPausesTheOldLoop()
     {
         AmbientSoundManager.ChangeSoundscape(SoundscapeType.Graveyard);
+        Seconds(2.05f);
         AmbientSoundManager.ChangeSoundscape(SoundscapeType.Prison);
         var graveyard = Source(SoundscapeType.Graveyard);
         var prison = Source(SoundscapeType.Prison);
