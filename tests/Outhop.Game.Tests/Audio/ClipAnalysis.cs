@@ -135,6 +135,26 @@ internal static class ClipAnalysis
         return cells;
     }
 
+    /// <summary>
+    /// How far the steps from one frame to the next within 2 ms of <paramref name="frame"/> stand out
+    /// from the steps of the 100 ms on either side (their 99th percentile): a cut or a jump in
+    /// interleaved stereo shows as several times 1; a clean start or stop stays near 1.
+    /// </summary>
+    public static float EdgeStepRatio(float[] interleaved, long frame, int rate)
+    {
+        int frames = interleaved.Length / 2, edge = rate / 500, around = rate / 10;
+        float Step(long i) => i <= 0 || i >= frames ? 0f
+            : MathF.Max(MathF.Abs(interleaved[2 * i] - interleaved[2 * i - 2]), MathF.Abs(interleaved[2 * i + 1] - interleaved[2 * i - 1]));
+        float atEdge = 0f;
+        for (long i = frame - edge; i <= frame + edge; i++) atEdge = MathF.Max(atEdge, Step(i));
+        var nearby = new List<float>();
+        for (long i = frame - around; i <= frame + around; i++)
+            if (Math.Abs(i - frame) > edge) nearby.Add(Step(i));
+        nearby.Sort();
+        // a floor at -80 dB, so an edge in silence is not measured against nothing
+        return atEdge / MathF.Max(1e-4f, nearby[(int)(nearby.Count * 0.99)]);
+    }
+
     private static void Fft(double[] re, double[] im)
     {
         int n = re.Length;

@@ -2,7 +2,11 @@ using Outhop.Engine.Audio;
 
 namespace Outhop.Game.Content.Sounds;
 
-/// <summary>Each clip is synthesized the first time it is asked for and kept for the process, with its category.</summary>
+/// <summary>
+/// Each clip is synthesized the first time it is asked for and kept for the process, with its
+/// category. Building happens outside the lock, so clips can be made side by side; should two
+/// threads make the same one, the first kept is the one everybody gets.
+/// </summary>
 internal static class ClipCache
 {
     private static readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
@@ -19,12 +23,13 @@ internal static class ClipCache
     private static AudioClip Get(string name, SoundCategory category, Func<AudioClip> build)
     {
         lock (gate)
+            if (clips.TryGetValue(name, out var built)) return built;
+        var clip = build();
+        lock (gate)
         {
-            if (!clips.TryGetValue(name, out var clip))
-            {
-                clips[name] = clip = build();
-                categories[name] = category;
-            }
+            if (clips.TryGetValue(name, out var first)) return first;
+            clips[name] = clip;
+            categories[name] = category;
             return clip;
         }
     }
@@ -33,17 +38,14 @@ internal static class ClipCache
     public static AudioClip[] Set(string name, SoundCategory category, int count, Func<int, Signal> recipe)
     {
         lock (gate)
+            if (sets.TryGetValue(name, out var built)) return (AudioClip[])built.Clone();
+        var set = new AudioClip[count];
+        for (int i = 0; i < count; i++) set[i] = Synth.Clip($"{name}-{i + 1}", category, recipe(i));
+        lock (gate)
         {
-            if (!sets.TryGetValue(name, out var set))
-            {
-                set = new AudioClip[count];
-                for (int i = 0; i < count; i++)
-                {
-                    set[i] = Synth.Clip($"{name}-{i + 1}", category, recipe(i));
-                    categories[set[i].Name] = category;
-                }
-                sets[name] = set;
-            }
+            if (sets.TryGetValue(name, out var first)) return (AudioClip[])first.Clone();
+            sets[name] = set;
+            foreach (var c in set) categories[c.Name] = category;
             return (AudioClip[])set.Clone();
         }
     }

@@ -19,16 +19,14 @@ public static class Loudness
     /// <summary>The loudest 400 ms window (windows start every 100 ms).</summary>
     public static float OneShot(ReadOnlySpan<float> samples, int rate)
     {
-        var z = Weighted(samples, rate, loop: false);
-        int n = z.Length, w = Math.Max(1, (int)(WindowSeconds * rate)), hop = Math.Max(1, w / 4);
+        var sum = Weighted(samples, rate, loop: false);
+        int n = samples.Length, w = Math.Max(1, (int)(WindowSeconds * rate)), hop = Math.Max(1, w / 4);
         double best = 0;
         for (int start = 0; ; start += hop)
         {
             // the last window ends with the clip; a short clip is one window
             int end = Math.Min(n, start + w);
-            double e = 0;
-            for (int i = start; i < end; i++) e += z[i];
-            best = Math.Max(best, e / w);
+            best = Math.Max(best, (sum[end] - sum[start]) / w);
             if (end == n) break;
         }
         return ToLufs(best);
@@ -37,19 +35,29 @@ public static class Loudness
     /// <summary>A loop's gated average over windows that wrap round its end.</summary>
     public static float Loop(ReadOnlySpan<float> samples, int rate)
     {
-        var z = Weighted(samples, rate, loop: true);
-        int n = z.Length, w = Math.Max(1, (int)(WindowSeconds * rate)), hop = Math.Max(1, w / 4);
+        var sum = Weighted(samples, rate, loop: true);
+        int n = samples.Length, w = Math.Max(1, (int)(WindowSeconds * rate)), hop = Math.Max(1, w / 4);
         int count = Math.Max(1, n / hop);
         var blocks = new double[count];
-        for (int b = 0; b < count; b++)
-        {
-            double e = 0;
-            for (int i = 0; i < w; i++) e += z[(b * hop + i) % n];
-            blocks[b] = e / w;
-        }
+        for (int b = 0; b < count; b++) blocks[b] = Wrapped(sum, b * hop, w) / w;
         double absolute = FromLufs(AbsoluteGate);
         double first = GatedMean(blocks, absolute);
         return ToLufs(GatedMean(blocks, Math.Max(absolute, first * Math.Pow(10, RelativeGate / 10))));
+    }
+
+    // the energy of `length` samples from `start`, going round the end as often as it takes
+    private static double Wrapped(double[] sum, int start, int length)
+    {
+        int n = sum.Length - 1;
+        double e = 0;
+        while (length > 0)
+        {
+            int from = start % n, take = Math.Min(length, n - from);
+            e += sum[from + take] - sum[from];
+            length -= take;
+            start += take;
+        }
+        return e;
     }
 
     /// <summary>Loudness of a clip as the library measures it: by its loudest window, or gated over the loop.</summary>
@@ -72,29 +80,32 @@ public static class Loudness
 
     private static double FromLufs(float lufs) => Math.Pow(10, (lufs + 0.691) / 10);
 
-    /// <summary>Squares of the weighted signal. A loop is run through twice so its filters start settled.</summary>
+    /// <summary>
+    /// Running sums of the squared weighted signal (entry i is the energy of the first i samples). A
+    /// loop is run through twice so its filters start settled.
+    /// </summary>
     private static double[] Weighted(ReadOnlySpan<float> samples, int rate, bool loop)
     {
         var (shelf, cut) = Filters(rate);
+        double a0 = shelf[0], a1 = shelf[1], a2 = shelf[2], a3 = shelf[3], a4 = shelf[4];
+        double b3 = cut[3], b4 = cut[4];
         int n = samples.Length;
-        var z = new double[n];
+        var sum = new double[n + 1];
         double s1 = 0, s2 = 0, c1 = 0, c2 = 0;
         for (int pass = loop ? 0 : 1; pass < 2; pass++)
             for (int i = 0; i < n; i++)
             {
-                double y = Step(shelf, samples[i], ref s1, ref s2);
-                y = Step(cut, y, ref c1, ref c2);
-                z[i] = y * y;
+                double x = samples[i];
+                double y = a0 * x + s1;
+                s1 = a1 * x - a3 * y + s2;
+                s2 = a2 * x - a4 * y;
+                // the cut is (1, -2, 1) over its poles
+                double z = y + c1;
+                c1 = -2 * y - b3 * z + c2;
+                c2 = y - b4 * z;
+                sum[i + 1] = sum[i] + z * z;
             }
-        return z;
-    }
-
-    private static double Step(double[] k, double x, ref double z1, ref double z2)
-    {
-        double y = k[0] * x + z1;
-        z1 = k[1] * x - k[3] * y + z2;
-        z2 = k[2] * x - k[4] * y;
-        return y;
+        return sum;
     }
 
     // the weighting's two stages (b0, b1, b2, a1, a2), designed for any sample rate from their analogue shapes

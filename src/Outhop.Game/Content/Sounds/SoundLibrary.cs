@@ -50,9 +50,10 @@ public static partial class SoundLibrary
     /// <summary>The category a clip of the library was made for (and levelled to); null for any other clip.</summary>
     public static SoundCategory? CategoryOf(AudioClip clip) => ClipCache.CategoryOf(clip);
 
-    /// <summary>Every clip once, in group order.</summary>
+    /// <summary>Every clip once, in group order. What is not built yet is built first, groups side by side.</summary>
     public static IReadOnlyList<AudioClip> All()
     {
+        Parallel.ForEach(groups, g => g());
         var all = new List<AudioClip>();
         var seen = new HashSet<AudioClip>(ReferenceEqualityComparer.Instance);
         foreach (var c in Ui.All().Concat(Pickups.All()).Concat(Player.All()).Concat(Vehicles.All())
@@ -61,6 +62,14 @@ public static partial class SoundLibrary
             if (seen.Add(c)) all.Add(c);
         return all;
     }
+
+    // the soundscapes are the longest to make, so each goes on its own
+    private static readonly Action[] groups =
+    {
+        () => _ = Ambience.Graveyard, () => _ = Ambience.Woods, () => _ = Ambience.Town, () => _ = Ambience.Prison,
+        () => Ui.All().ToList(), () => Pickups.All().ToList(), () => Player.All().ToList(), () => Vehicles.All().ToList(),
+        () => Streams.All().ToList(), () => Zombies.All().ToList(), () => Weapons.All().ToList(), () => Hazards.All().ToList(),
+    };
 
     /// <summary>Writes every clip as a 16-bit WAV into the directory (created if missing); returns the files.</summary>
     public static IReadOnlyList<string> ExportWav(string directory)
