@@ -16,6 +16,7 @@ public class WindowOptionsTests
     [InlineData("--stress --scene Demo", "leave out --scene")]
     [InlineData("--size 1280", "WIDTHxHEIGHT")]
     [InlineData("--size 100x100", "WIDTHxHEIGHT")]
+    [InlineData("--record-audio", "--record-audio needs a file name")]
     public void Bad_combinations_are_refused_with_a_reason(string line, string reason)
     {
         var (options, error) = Parse(line);
@@ -39,12 +40,13 @@ public class WindowOptionsTests
     [Fact]
     public void Pass_through_switches_are_kept()
     {
-        var o = Parse("--scene ViewWorld --low-quality --data-dir /tmp/x --size 1920x1080 --seed 7 --mute").Options!;
+        var o = Parse("--scene ViewWorld --low-quality --data-dir /tmp/x --size 1920x1080 --seed 7 --mute --record-audio mix.wav").Options!;
         Assert.Equal("ViewWorld", o.Scene);
         Assert.True(o.LowQuality);
         Assert.Equal("/tmp/x", o.DataDir);
         Assert.Equal((1920, 1080), (o.Width, o.Height));
         Assert.Equal(7, o.Seed);
         Assert.True(o.Mute);
+        Assert.Equal("mix.wav", o.RecordAudio);
     }
 }
