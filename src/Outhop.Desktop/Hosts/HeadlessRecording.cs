@@ -7,11 +7,10 @@ namespace Outhop.Desktop.Hosts;
 /// <summary>`--record-audio FILE` in a headless run: each frame's sound mixed as a device would play it, into FILE.</summary>
 public static class HeadlessRecording
 {
-    /// <summary>The recorder (null without the switch), or an error for the usage line.</summary>
+    /// <summary>The recorder (null without the switch), or why the file cannot be written.</summary>
     public static (MixRecorder? Recorder, string? Error) Attach(HeadlessHost host, CommandLine cl)
     {
-        if (!cl.Has("--record-audio")) return (null, null);
-        if (cl.Get("--record-audio") is not { Length: > 0 } path) return (null, "--record-audio needs a file name");
+        if (cl.Get("--record-audio") is not { } path) return (null, null);
         try
         {
             var recorder = new MixRecorder(path);
@@ -20,7 +19,7 @@ public static class HeadlessRecording
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return (null, $"--record-audio cannot write {path} ({ex.Message})");
+            return (null, $"--record-audio: {path} cannot be written ({ex.Message})");
         }
     }
 

@@ -15,21 +15,24 @@ public sealed class SoundFilesTests : IDisposable
     }
 
     [Fact]
-    public void Export_sounds_writes_a_wav_of_every_clip()
+    public void Export_sounds_writes_a_wav_of_every_clip_without_a_window()
     {
-        Assert.Equal(0, SoundExport.Run(dir));
+        // no display at all: the export does not need one
+        var launch = Launch.Plan(new[] { "--export-sounds", dir }, _ => null);
+        Assert.Equal(LaunchKind.ExportSounds, launch.Kind);
+        Assert.Equal(0, SoundExport.Run(launch.Line!.Get("--export-sounds")));
         Assert.Equal(SoundLibrary.All().Count, Directory.GetFiles(dir, "*.wav").Length);
-        Assert.Equal(2, SoundExport.Run(""));
     }
 
     [Theory]
-    [InlineData("--headless --frames 120")]
-    [InlineData("--headless --bot --frames 120")]
-    public void A_headless_run_records_its_mix_as_a_stereo_wav(string line)
+    [InlineData("--headless --frames 120", false)]
+    [InlineData("--headless --bot --frames 120", true)]
+    public void A_headless_run_records_its_mix_as_a_stereo_wav(string line, bool bot)
     {
         string path = Path.Combine(dir, "runs", "mix.wav");
-        var args = $"{line} --seed 3 --record-audio {path}".Split(' ');
-        Assert.Equal(0, HeadlessRun.Run(new CommandLine(args), args));
+        var launch = Launch.Plan($"{line} --seed 3 --record-audio {path}".Split(' '), _ => null);
+        Assert.Equal(bot ? LaunchKind.Bot : LaunchKind.Headless, launch.Kind);
+        Assert.Equal(0, bot ? BotRun.Run(launch.Line!) : HeadlessRun.Run(launch.Line!));
 
         var (samples, rate, channels) = WavFile.Read(path);
         Assert.Equal((Mixer.SampleRate, 2), (rate, channels));
@@ -39,10 +42,13 @@ public sealed class SoundFilesTests : IDisposable
         Assert.True(samples[^2000..].Max(MathF.Abs) > 1e-3f);
     }
 
-    [Fact]
-    public void A_recording_without_a_file_is_refused()
+    [Theory]
+    [InlineData("--headless --record-audio", CommandLine.ExitBadSwitches)]
+    [InlineData("--export-sounds", CommandLine.ExitBadSwitches)]
+    [InlineData("--headless --export-sounds clips", CommandLine.ExitBadSwitches)]
+    public void Sound_files_without_a_place_to_go_are_refused(string line, int code)
     {
-        var args = "--headless --frames 10 --record-audio".Split(' ');
-        Assert.Equal(2, HeadlessRun.Run(new CommandLine(args), args));
+        var launch = Launch.Plan(line.Split(' '), _ => null);
+        Assert.Equal((LaunchKind.Refused, code), (launch.Kind, launch.ExitCode));
     }
 }
