@@ -56,7 +56,8 @@ public sealed class Mixer
     private readonly MixVoice[] pool = new MixVoice[PoolSize];
     private readonly Dictionary<AudioSource, SourceTrack> tracks = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> stale = new();
-    private readonly PeakLimiter limiter = new(SampleRate, CeilingDb);
+    // a hair under the ceiling, so rounding to 16 bits cannot lift a sample over it
+    private readonly PeakLimiter limiter = new(SampleRate, CeilingDb - 0.01f);
     private readonly float master = MathF.Pow(10f, MasterGainDb / 20f);
     private readonly float fadeStep = 1f / (FadeSeconds * SampleRate);
     private readonly float glideStep = 1f / (GainGlideSeconds * SampleRate);

@@ -37,7 +37,9 @@ public sealed class SoundFilesTests : IDisposable
         var (samples, rate, channels) = WavFile.Read(path);
         Assert.Equal((Mixer.SampleRate, 2), (rate, channels));
         Assert.Equal(2 * 2 * Mixer.SampleRate, samples.Length);
-        Assert.All(samples, s => Assert.InRange(s, -0.9f, 0.9f));
+        // the 16-bit file keeps under the mixer's ceiling too
+        float ceiling = MathF.Pow(10f, Mixer.CeilingDb / 20f);
+        Assert.All(samples, s => Assert.InRange(s, -ceiling, ceiling));
         // the soundscape has come in by the end
         Assert.True(samples[^2000..].Max(MathF.Abs) > 1e-3f);
     }
