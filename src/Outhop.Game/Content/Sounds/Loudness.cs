@@ -19,15 +19,15 @@ public static class Loudness
     /// <summary>The loudest 400 ms window (windows start every 100 ms).</summary>
     public static float OneShot(ReadOnlySpan<float> samples, int rate)
     {
-        var sum = Weighted(samples, rate, loop: false);
-        int n = samples.Length, w = Math.Max(1, (int)(WindowSeconds * rate)), hop = Math.Max(1, w / 4);
+        int hop = Hop(rate);
+        var blocks = BlockEnergies(samples, rate, loop: false, hop);
         double best = 0;
-        for (int start = 0; ; start += hop)
+        // a window is four blocks; the last one ends with the clip, and a short clip is one window
+        for (int b = 0; b == 0 || b + 3 < blocks.Length; b++)
         {
-            // the last window ends with the clip; a short clip is one window
-            int end = Math.Min(n, start + w);
-            best = Math.Max(best, (sum[end] - sum[start]) / w);
-            if (end == n) break;
+            double e = 0;
+            for (int k = b; k < Math.Min(blocks.Length, b + 4); k++) e += blocks[k];
+            best = Math.Max(best, e / (4 * hop));
         }
         return ToLufs(best);
     }
@@ -35,29 +35,18 @@ public static class Loudness
     /// <summary>A loop's gated average over windows that wrap round its end.</summary>
     public static float Loop(ReadOnlySpan<float> samples, int rate)
     {
-        var sum = Weighted(samples, rate, loop: true);
-        int n = samples.Length, w = Math.Max(1, (int)(WindowSeconds * rate)), hop = Math.Max(1, w / 4);
-        int count = Math.Max(1, n / hop);
-        var blocks = new double[count];
-        for (int b = 0; b < count; b++) blocks[b] = Wrapped(sum, b * hop, w) / w;
-        double absolute = FromLufs(AbsoluteGate);
-        double first = GatedMean(blocks, absolute);
-        return ToLufs(GatedMean(blocks, Math.Max(absolute, first * Math.Pow(10, RelativeGate / 10))));
-    }
-
-    // the energy of `length` samples from `start`, going round the end as often as it takes
-    private static double Wrapped(double[] sum, int start, int length)
-    {
-        int n = sum.Length - 1;
-        double e = 0;
-        while (length > 0)
+        int hop = Hop(rate);
+        var blocks = BlockEnergies(samples, rate, loop: true, hop);
+        var windows = new double[blocks.Length];
+        for (int b = 0; b < blocks.Length; b++)
         {
-            int from = start % n, take = Math.Min(length, n - from);
-            e += sum[from + take] - sum[from];
-            length -= take;
-            start += take;
+            double e = 0;
+            for (int k = 0; k < 4; k++) e += blocks[(b + k) % blocks.Length];
+            windows[b] = e / (4 * hop);
         }
-        return e;
+        double absolute = FromLufs(AbsoluteGate);
+        double first = GatedMean(windows, absolute);
+        return ToLufs(GatedMean(windows, Math.Max(absolute, first * Math.Pow(10, RelativeGate / 10))));
     }
 
     /// <summary>Loudness of a clip as the library measures it: by its loudest window, or gated over the loop.</summary>
@@ -80,32 +69,36 @@ public static class Loudness
 
     private static double FromLufs(float lufs) => Math.Pow(10, (lufs + 0.691) / 10);
 
+    // windows are four of these 100 ms blocks
+    private static int Hop(int rate) => Math.Max(1, (int)(WindowSeconds * rate) / 4);
+
     /// <summary>
-    /// Running sums of the squared weighted signal (entry i is the energy of the first i samples). A
-    /// loop is run through twice so its filters start settled.
+    /// The energy of the weighted signal in each block of <paramref name="hop"/> samples (the last may
+    /// be short). A loop's filters first run over its end, so they are settled when its start comes round.
     /// </summary>
-    private static double[] Weighted(ReadOnlySpan<float> samples, int rate, bool loop)
+    private static double[] BlockEnergies(ReadOnlySpan<float> samples, int rate, bool loop, int hop)
     {
         var (shelf, cut) = Filters(rate);
         double a0 = shelf[0], a1 = shelf[1], a2 = shelf[2], a3 = shelf[3], a4 = shelf[4];
         double b3 = cut[3], b4 = cut[4];
         int n = samples.Length;
-        var sum = new double[n + 1];
+        var blocks = new double[Math.Max(1, (n + hop - 1) / hop)];
         double s1 = 0, s2 = 0, c1 = 0, c2 = 0;
-        for (int pass = loop ? 0 : 1; pass < 2; pass++)
-            for (int i = 0; i < n; i++)
-            {
-                double x = samples[i];
-                double y = a0 * x + s1;
-                s1 = a1 * x - a3 * y + s2;
-                s2 = a2 * x - a4 * y;
-                // the cut is (1, -2, 1) over its poles
-                double z = y + c1;
-                c1 = -2 * y - b3 * z + c2;
-                c2 = y - b4 * z;
-                sum[i + 1] = sum[i] + z * z;
-            }
-        return sum;
+        int from = loop ? Math.Max(0, n - rate / 2) : n;
+        for (int j = from; j < n + n; j++)
+        {
+            int i = j < n ? j : j - n;
+            double x = samples[i];
+            double y = a0 * x + s1;
+            s1 = a1 * x - a3 * y + s2;
+            s2 = a2 * x - a4 * y;
+            // the cut is (1, -2, 1) over its poles
+            double z = y + c1;
+            c1 = -2 * y - b3 * z + c2;
+            c2 = y - b4 * z;
+            if (j >= n) blocks[i / hop] += z * z;
+        }
+        return blocks;
     }
 
     // the weighting's two stages (b0, b1, b2, a1, a2), designed for any sample rate from their analogue shapes
