@@ -62,7 +62,7 @@ public static partial class SoundLibrary
         /// <summary>A body part bouncing off something: a soft, wet slap.</summary>
         public static AudioClip GibBounce => Get("zombies/gib-bounce", SoundCategory.Small, () =>
             Signal.Noise(NoiseColor.Brown, 0.1f, 109).LowPass(800f).Gain(Env.Perc(0.002f, 0.09f))
-                .Mix(Signal.Noise(NoiseColor.White, 0.12f, 110).BandPass(Curve.Exp(1400f, 600f, 0.08f), 1.3f).Gain(Env.Perc(0.004f, 0.11f)), 0.9f)
+                .Mix(Signal.Noise(NoiseColor.White, 0.15f, 110).BandPass(Curve.Exp(1400f, 600f, 0.1f), 1.3f).Gain(Env.Perc(0.006f, 0.14f)), 1.1f)
                 .Mix(Parts.Thump(200f, 120f, 0.06f), 0.5f));
 
         internal static IEnumerable<AudioClip> All() =>
