@@ -68,7 +68,7 @@ public static partial class SoundLibrary
                 .LowPass(9000f));
 
         /// <summary>The loot crate shaking before it opens: wooden knocks coming faster over a rising shimmer.</summary>
-        public static AudioClip CrateRattle => Get("ui/crate-rattle", () =>
+        public static AudioClip CrateRattle => Get("ui/crate-rattle", SoundCategory.Small, () =>
         {
             float[] at = { 0f, 0.15f, 0.27f, 0.37f, 0.45f, 0.51f, 0.56f, 0.6f, 0.63f };
             var s = Signal.Silence(0.75f);
@@ -79,7 +79,7 @@ public static partial class SoundLibrary
         });
 
         /// <summary>The lid flies off: a soft pop, a rising whoosh and a spray of sparkles.</summary>
-        public static AudioClip CrateBurst => Get("ui/crate-burst", () =>
+        public static AudioClip CrateBurst => Get("ui/crate-burst", SoundCategory.Small, () =>
             Parts.Thump(170f, 60f, 0.25f)
                 .Mix(Parts.Whoosh(0.45f, 700f, 5000f, 31), 0.7f)
                 .Mix(Parts.Scatter(10, 0.45f, 32, (_, n) => Parts.Bell(n.Range(2400f, 5200f), 0.25f), 0.5f, 0.25f), 0.5f, 0.05f)
