@@ -47,12 +47,15 @@ public sealed class HeadlessHost
         return mixer;
     }
 
-    public void Step()
+    public void Step() => Step(Time.FixedHeadlessStep);
+
+    /// <summary>One frame of dt seconds: a replay gives back the frame times of a window run.</summary>
+    public void Step(float dt)
     {
         BeforeEachFrame?.Invoke();
         Services.MainThreadQueue.Drain();
         watch.Restart();
-        Runtime.Frame(Time.FixedHeadlessStep);
+        Runtime.Frame(dt);
         watch.Stop();
         UpdateTimes.Add(watch.Elapsed.TotalMilliseconds);
         AfterEachFrame?.Invoke();

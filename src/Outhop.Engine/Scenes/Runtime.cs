@@ -380,7 +380,11 @@ public static class Runtime
     }
 
     /// <summary>Application focus lost (true) or regained (false).</summary>
-    public static void ApplicationPause(bool paused) => Broadcast(paused ? Moment.Pause : Moment.Resume);
+    public static void ApplicationPause(bool paused)
+    {
+        Input.InputState.Recorder?.NoteFocus(paused);
+        Broadcast(paused ? Moment.Pause : Moment.Resume);
+    }
 
     public static void ApplicationQuit()
     {
