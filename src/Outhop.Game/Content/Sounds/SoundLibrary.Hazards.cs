@@ -33,6 +33,11 @@ public static partial class SoundLibrary
         /// <summary>The walked dog: two barks.</summary>
         public static AudioClip DogBark => Get("hazards/dog-bark", () => Bark(330).Mix(Bark(331), 0.8f, 0.25f));
 
+        /// <summary>The walked dog's business: a soft wet plop.</summary>
+        public static AudioClip Plop => Get("hazards/plop", () =>
+            Signal.Tone(Wave.Sine, Curve.Exp(520f, 140f, 0.09f), 0.12f).Gain(Env.Perc(0.003f, 0.11f))
+                .Mix(Signal.Noise(NoiseColor.Pink, 0.08f, 332).LowPass(900f).Gain(Env.Perc(0.002f, 0.07f)), 0.4f));
+
         private static Signal Bark(int seed) =>
             Signal.Tone(Wave.Saw, Curve.Exp(380f, 250f, 0.12f), 0.18f)
                 .Mix(Signal.Noise(NoiseColor.Pink, 0.18f, seed), 0.3f)
@@ -41,6 +46,6 @@ public static partial class SoundLibrary
                 .Gain(Env.Perc(0.005f, 0.17f));
 
         internal static IEnumerable<AudioClip> All() =>
-            new[] { TeslaArc, Spark, ShockHum, FireWhoosh }.Concat(Creaks).Append(DogBark);
+            new[] { TeslaArc, Spark, ShockHum, FireWhoosh }.Concat(Creaks).Append(DogBark).Append(Plop);
     }
 }
