@@ -9,14 +9,15 @@ namespace Outhop.Desktop.Hosts;
 /// <summary>`--headless --frames N --seed S`: the real frame loop without a window, then one JSON line.</summary>
 public static class HeadlessRun
 {
-    public static int Run(CommandLine cl, IReadOnlyList<string> args)
+    public const int DefaultFrames = 600;
+
+    public static int Run(CommandLine cl)
     {
-        if (cl.Has("--bot") || cl.Has("--soak")) return BotRun.Run(cl, args);
-        int frames = cl.GetInt("--frames", 600);
+        int frames = cl.GetInt("--frames", DefaultFrames);
         int seed = cl.GetInt("--seed", 1);
         var host = new HeadlessHost(seed, () =>
         {
-            PlatformSetup.Install(cl, args, headless: true);
+            PlatformSetup.Install(cl, headless: true);
             GameBoot.Install();
         });
         SceneManager.LoadSceneNow(GameBoot.FirstScene);

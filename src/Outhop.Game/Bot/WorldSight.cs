@@ -209,6 +209,7 @@ public sealed partial class WorldSight
         }
         if (slice is Liquid stream) ReadLogs(stream, row);
         ReadVehicles(slice, row);
+        ReadFire(slice, row);
         ReadPoles(slice, row);
     }
 
@@ -257,6 +258,9 @@ public sealed partial class WorldSight
 
     /// <summary>Vehicles on a road row; filled in where the vehicles are known.</summary>
     partial void ReadVehicles(Slice slice, RowSight row);
+
+    /// <summary>Flames and barrels crossing a town row, seen as its traffic.</summary>
+    partial void ReadFire(Slice slice, RowSight row);
 
     /// <summary>The cells a live pole's shock reaches; filled in where the poles are known.</summary>
     partial void ReadPoles(Slice slice, RowSight row);

@@ -1,15 +1,22 @@
 using Outhop.Engine;
+using Outhop.Engine.Animation;
 using Outhop.Engine.Audio;
 using Outhop.Engine.Mathematics;
 using Outhop.Engine.Physics;
 
 namespace Outhop.Game.Hazards;
 
-/// <summary>A swing that creaks when something bumps it: its clips in turn, never over one still playing.</summary>
+/// <summary>
+/// A swing that creaks when something bumps it (a body hitting it, or a touch volume passing through
+/// its seat): its clips in turn, never over one still playing; a bump that sounds also sets the seat swaying.
+/// </summary>
 public class SwingCreaker : Component
 {
     public AudioClip[] creakSounds = System.Array.Empty<AudioClip>();
     public int creakSoundIndex;
+
+    /// <summary>Plays its default clip (the sway) with each creak; optional.</summary>
+    public Animator? sway;
 
     private AudioSource? source;
 
@@ -21,6 +28,8 @@ public class SwingCreaker : Component
 
     protected override void OnCollisionEnter(Collision collision) => Creak();
 
+    protected override void OnTriggerEnter(Collider other) => Creak();
+
     /// <summary>One bump: the next creak, unless the last is still sounding.</summary>
     public void Creak()
     {
@@ -28,5 +37,6 @@ public class SwingCreaker : Component
         source.Clip = creakSounds[creakSoundIndex];
         source.Play();
         creakSoundIndex = (creakSoundIndex + 1) % creakSounds.Length;
+        if (sway.Alive()) sway!.Play();
     }
 }

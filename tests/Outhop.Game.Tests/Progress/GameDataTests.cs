@@ -1,5 +1,6 @@
 using Outhop.Engine;
 using Outhop.Engine.Storage;
+using Outhop.Game.Content.Weapons;
 using Outhop.Game.Progress;
 
 namespace Outhop.Game.Tests.Progress;
@@ -179,6 +180,39 @@ public sealed class GameDataTests : IDisposable
     }
 
     [Theory]
+    [InlineData(CharacterType.XMAS_GHOST, 99, 0, 0, false)]
+    [InlineData(CharacterType.XMAS_GHOST, 100, 0, 0, true)]
+    [InlineData(CharacterType.KRAMPY, 0, 999, 0, false)]
+    [InlineData(CharacterType.KRAMPY, 0, 1000, 0, true)]
+    [InlineData(CharacterType.DEERHUNTER, 0, 0, 249, false)]
+    [InlineData(CharacterType.DEERHUNTER, 0, 0, 400, true)]
+    public void A_seasonal_character_is_unlocked_once_its_mission_is_done_and_stays_selected_across_a_load(
+        CharacterType type, int presents, int hops, int kills, bool done)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt("numPresents", presents);
+        store.SetInt("xmasHops", hops);
+        store.SetInt("xmasKills", kills);
+        store.SetInt("curCharacter", (int)type);
+        game = ProgressGame.Create(store);
+        game.Host.Step();
+
+        Assert.Equal(done, GameData.IsCharacterUnlocked(type));
+        Assert.Equal(done ? type : CharacterType.JOE, (CharacterType)GameData.curCharacter);
+        Assert.Equal(done ? SeasonalMissions.Goal(type) : presents + hops + kills, SeasonalMissions.Progress(type));
+    }
+
+    [Fact]
+    public void Every_bonus_character_lends_something_to_every_character()
+    {
+        var lenders = WeaponTemplates.Guns.Concat(WeaponTemplates.StandIns).Select(g => g.Premium).Append(CharacterType.MONEY).ToHashSet();
+        var bonus = Enum.GetValues<CharacterType>().Where(GameData.IsBonusCharacter).ToList();
+        Assert.Equal(8, bonus.Count);
+        Assert.All(bonus, b => Assert.Contains(b, lenders));
+        Assert.All(lenders, l => Assert.True(GameData.IsBonusCharacter(l), $"{l} lends a bonus but is not always unlocked"));
+    }
+
+    [Theory]
     [InlineData(UpgradeItemType.PISTOL, 4, 0)]
     [InlineData(UpgradeItemType.PISTOL, 5, 1)]
     [InlineData(UpgradeItemType.ROCKET, 19, 0)]
@@ -265,6 +299,47 @@ public sealed class GameDataTests : IDisposable
         GameData.IncrementKills(WeaponType.RPG);
         Assert.Equal(3, GameData.GetNumXmasKills());
         Assert.Equal(1, GameData.RPGKills);
+    }
+
+    [Theory]
+    [InlineData("numCoins")]
+    [InlineData("numPresents")]
+    [InlineData("xmasKills")]
+    [InlineData("xmasHops")]
+    [InlineData("pistolKills")]
+    [InlineData("m16Kills")]
+    [InlineData("chainsawKills")]
+    public void Counts_stop_at_the_top_of_int_and_load_back_there(string field)
+    {
+        var f = typeof(GameData).GetField(field)!;
+        f.SetValue(null, int.MaxValue - 1);
+        for (int i = 0; i < 3; i++)
+        {
+            switch (field)
+            {
+                case "numCoins": GameData.AddCoins(1000); break;
+                case "numPresents": GameData.AddPresent(); break;
+                case "xmasKills": GameData.IncrementKills(WeaponType.None); break;
+                case "xmasHops": GameData.AddXmasHop(); break;
+                case "pistolKills": GameData.IncrementKills(WeaponType.Pistol); break;
+                case "m16Kills": GameData.IncrementKills(WeaponType.M16); break;
+                default: GameData.IncrementKills(WeaponType.Chainsaw); break;
+            }
+        }
+        Assert.Equal(int.MaxValue, (int)f.GetValue(null)!);
+
+        GameData.SaveGameData();
+        GameData.ResetStatics();
+        GameData.LoadGameData();
+        Assert.Equal(int.MaxValue, (int)f.GetValue(null)!);
+    }
+
+    [Fact]
+    public void Spending_more_than_the_purse_leaves_it_empty_not_negative()
+    {
+        GameData.AddCoins(3);
+        GameData.AddCoins(-5);
+        Assert.Equal(0, GameData.GetNumCoins());
     }
 
     [Theory]

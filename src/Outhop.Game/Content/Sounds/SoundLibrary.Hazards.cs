@@ -24,6 +24,15 @@ public static partial class SoundLibrary
             Signal.Noise(NoiseColor.Pink, 0.8f, 304).LowPass(Curve.Exp(500f, 2500f, 0.2f)).Gain(Env.Swell(0.1f, 0.6f))
                 .Mix(Signal.Crackle(0.8f, 40f, 305, 0.008f).BandPass(1800f, 0.7f).Gain(Env.Swell(0.15f, 0.6f)), 0.5f));
 
+        /// <summary>A burning barrel rolling over paving: a hollow rumble, its hoops knocking twice a turn, the fire crackling (loop).</summary>
+        public static AudioClip BarrelRoll => ClipCache.Loop("hazards/barrel-roll", 1f, l =>
+        {
+            l.Bed(s => Signal.Noise(NoiseColor.Brown, s, 306).LowPass(Curve.Lfo(260f, 60f, l.Snap(2f))))
+             .Bed(s => Signal.Crackle(s, 30f, 307, 0.004f).BandPass(2000f, 0.8f), 0.25f);
+            for (int i = 0; i < 4; i++)
+                l.Event(i * 0.25f + 0.03f, Parts.Knock(140f + 15f * (i % 2), 0.12f, 308 + i).LowPass(900f), 0.6f);
+        });
+
         /// <summary>For a swing's creak list: creaking wood, each a little different.</summary>
         public static AudioClip[] Creaks => ClipCache.Set("hazards/creak", 3, i =>
             Signal.Tone(Wave.Saw, Curve.Jitter(45f, 15f, 6f, 310 + i, 0.6f), 0.5f + 0.1f * i)
@@ -46,6 +55,6 @@ public static partial class SoundLibrary
                 .Gain(Env.Perc(0.005f, 0.17f));
 
         internal static IEnumerable<AudioClip> All() =>
-            new[] { TeslaArc, Spark, ShockHum, FireWhoosh }.Concat(Creaks).Append(DogBark).Append(Plop);
+            new[] { TeslaArc, Spark, ShockHum, FireWhoosh, BarrelRoll }.Concat(Creaks).Append(DogBark).Append(Plop);
     }
 }
