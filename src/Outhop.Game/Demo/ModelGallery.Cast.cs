@@ -17,15 +17,15 @@ public static partial class ModelGallery
     private static void RegisterCast()
     {
         // all 57 facing the camera; the same from behind, as the game's camera sees them; each family up close
-        SceneManager.Register("ModelGallery-Cast", () => Build(Roster.Families.Select(f => CastRow(f.Family, f.Members, facing: true)), labelModels: true, widthFactor: 2.2f));
-        SceneManager.Register("ModelGallery-Cast-Back", () => Build(Roster.Families.Select(f => CastRow(f.Family, f.Members, facing: false)), labelModels: true, widthFactor: 2.2f));
+        SceneManager.Register("ModelGallery-Cast", () => Build(Roster.Families.Select(f => CastRow(f.Family, f.Members, facing: true)), labelModels: true, widthFactor: 3f));
+        SceneManager.Register("ModelGallery-Cast-Back", () => Build(Roster.Families.Select(f => CastRow(f.Family, f.Members, facing: false)), labelModels: true, widthFactor: 3f));
         // up close, ten at a time, from the front and from behind
         var everyone = Roster.Families.SelectMany(f => f.Members).ToArray();
         for (int page = 0; page * PageSize < everyone.Length; page++)
         {
             var members = everyone.Skip(page * PageSize).Take(PageSize).ToArray();
             SceneManager.Register($"ModelGallery-Cast-{page + 1}", () => Build([CastRow("Front", members, facing: true), CastRow("Back", members, facing: false)],
-                labelModels: true, widthFactor: 3.2f, pitch: 30f));
+                labelModels: true, widthFactor: 5f, pitch: 30f));
         }
     }
 

@@ -27,7 +27,7 @@ public static class CharacterTemplates
 
     /// <summary>Copies of each piece thrown at death, and the share of the standard push they get.</summary>
     public const int GibCopies = 2;
-    public const float GibForce = 0.15f;
+    public const float GibForce = 0.2f;
 
     private const float stretch = 0.14f;
     private const float narrow = 0.07f;

@@ -15,8 +15,8 @@ public static class DogRig
 {
     public const float Mass = 1f;
     public const float Drag = 3f;
-    public const float Spring = 40f;
-    public const float Damper = 2f;
+    public const float Spring = 80f;
+    public const float Damper = 4f;
 
     /// <summary>Slack in the leash: the spring pulls only beyond this.</summary>
     public const float Slack = 0.45f;

@@ -54,7 +54,10 @@ internal static class Faces
     public static IEnumerable<Block<Paint>> WeldingMask(Paint plate, Paint window, Paint strap) =>
         [B(-3, 4, 3, 6, 4, 1, plate), B(-2, 6, 3, 4, 1, 1, window), B(-3, 6, -1, 6, 1, 1, strap), B(-4, 5, 1, 1, 2, 2, plate), B(3, 5, 1, 1, 2, 2, plate)];
 
-    /// <summary>A band round the head over the brow (painted over hair and skin), its knot's tails hanging behind.</summary>
+    /// <summary>
+    /// A band round the head (painted over hair and skin): over the brow in front, sloping a voxel lower
+    /// round the sides and back so the hair shows above it, its knot's tails hanging behind.
+    /// </summary>
     public static IEnumerable<Block<Paint>> Headband(Paint c) =>
-        [B(-3, 7, -1, 6, 1, 1, c), B(-3, 7, 2, 6, 1, 1, c), B(-3, 7, 0, 1, 1, 2, c), B(2, 7, 0, 1, 1, 2, c), B(-1, 6, -2, 2, 2, 1, c), B(-2, 4, -2, 1, 2, 1, c), B(1, 3, -2, 1, 3, 1, c)];
+        [B(-3, 6, -1, 6, 1, 1, c), B(-3, 7, 2, 6, 1, 1, c), B(-3, 6, 0, 1, 1, 2, c), B(2, 6, 0, 1, 1, 2, c), B(-1, 5, -2, 2, 2, 1, c), B(-2, 3, -2, 1, 2, 1, c), B(1, 2, -2, 1, 3, 1, c)];
 }
