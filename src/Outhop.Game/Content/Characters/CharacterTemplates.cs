@@ -146,28 +146,23 @@ public static class CharacterTemplates
     }
 
     /// <summary>A thin streak from each shoulder in a light shade of the sleeves.</summary>
-    private static TrailRenderer speedTrail(GameObject root, CharacterParts parts, int side)
+    private static TrailRenderer speedTrail(GameObject root, CharacterParts parts, int side) =>
+        trail(root, side < 0 ? "Speed Trail Left" : "Speed Trail Right",
+            new Vector3(side * 0.3f, parts.LeftShoulder.Y - MainPlayer.standHeight, -0.05f),
+            Color.Lerp(CharacterGibs.Colour(parts.ArmRight, 0), Color.White, 0.45f), 0.3f, 0.08f);
+
+    /// <summary>A glowing mote either side that circles the character and bobs while the shield lasts.</summary>
+    private static TrailRenderer shieldTrail(GameObject root, int side) =>
+        trail(root, side < 0 ? "Shield Trail Left" : "Shield Trail Right", new Vector3(side * 0.45f, 0f, 0f), shieldGlow, 0.25f, 0.1f);
+
+    private static TrailRenderer trail(GameObject root, string name, Vector3 at, Color colour, float time, float width)
     {
-        var colour = Color.Lerp(CharacterGibs.Colour(parts.ArmRight, 0), Color.White, 0.45f);
-        var t = node(side < 0 ? "Speed Trail Left" : "Speed Trail Right", root.Transform,
-            new Vector3(side * 0.3f, parts.LeftShoulder.Y - MainPlayer.standHeight, -0.05f)).AddComponent<TrailRenderer>();
-        t.Time = 0.3f;
-        t.StartWidth = 0.08f;
+        var t = node(name, root.Transform, at).AddComponent<TrailRenderer>();
+        t.Time = time;
+        t.StartWidth = width;
         t.EndWidth = 0f;
         t.StartColor = colour.WithAlpha(0.85f);
         t.EndColor = colour.WithAlpha(0f);
-        return t;
-    }
-
-    /// <summary>A glowing mote either side that circles the character and bobs while the shield lasts.</summary>
-    private static TrailRenderer shieldTrail(GameObject root, int side)
-    {
-        var t = node(side < 0 ? "Shield Trail Left" : "Shield Trail Right", root.Transform, new Vector3(side * 0.45f, 0f, 0f)).AddComponent<TrailRenderer>();
-        t.Time = 0.25f;
-        t.StartWidth = 0.1f;
-        t.EndWidth = 0f;
-        t.StartColor = shieldGlow.WithAlpha(0.9f);
-        t.EndColor = shieldGlow.WithAlpha(0f);
         return t;
     }
 
