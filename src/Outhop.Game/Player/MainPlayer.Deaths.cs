@@ -305,8 +305,7 @@ public partial class MainPlayer
     public void PlayDeathJingle()
     {
         if (hasPlayedDeathJingle) return;
-        var cam = Camera.Main;
-        AudioSource.PlayClipAtPoint(deathJingle, cam is not null ? cam.Transform.Position : Transform.Position);
+        AudioSource.PlayClip(deathJingle);
         hasPlayedDeathJingle = true;
     }
 
