@@ -84,6 +84,17 @@ internal sealed class CombatGame : IDisposable
         return z;
     }
 
+    /// <summary>
+    /// A zombie that keeps to its cell yet feels what touches it (a disabled one would not): it is
+    /// live, but its hops never get anywhere.
+    /// </summary>
+    public Zombie StandingAt(int row, int x)
+    {
+        var z = Zombie.Create(Row(row), x, null)!;
+        z.speed = 0f;
+        return z;
+    }
+
     /// <summary>A solid box on the obstacle layer filling the cell, with the given resistance.</summary>
     public static Obstacle ObstacleAt(int row, float x, Piercing resistance)
     {

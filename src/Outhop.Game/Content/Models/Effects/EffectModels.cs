@@ -39,7 +39,15 @@ public static class EffectModels
     public static VoxelModel ShieldBubble { get; } =
         ModelKit.Build("shield-bubble", 0.1f, EffectShapes.ShieldBubblePivot, EffectShapes.ShieldBubble);
 
+    /// <summary>The electric glow marking a spot about to be struck, 0.8 across, flat on the ground.</summary>
+    public static VoxelModel GlowPatch { get; } =
+        ModelKit.Build("glow-patch", 0.1f, EffectShapes.GlowPatchPivot, EffectShapes.GlowPatch);
+
+    /// <summary>The burst of a ground shock, 0.9 across, flat on the ground.</summary>
+    public static VoxelModel ShockStar { get; } =
+        ModelKit.Build("shock-star", 0.1f, EffectShapes.ShockStarPivot, EffectShapes.ShockStar);
+
     public static IEnumerable<VoxelModel> Centred => [.. Puffs, SmokePuff, GibSmall, GibLarge];
 
-    public static IEnumerable<VoxelModel> Based => [.. Flames, ShieldBubble];
+    public static IEnumerable<VoxelModel> Based => [.. Flames, ShieldBubble, GlowPatch, ShockStar];
 }
