@@ -115,12 +115,15 @@ internal sealed class CombatGame : IDisposable
         return go;
     }
 
-    /// <summary>The weapon of the type, given to the player as if its pickup had been touched.</summary>
-    public InstantWeapon Give(WeaponType type)
+    /// <summary>The gun of the type, given to the player as if its pickup had been touched.</summary>
+    public InstantWeapon Give(WeaponType type) => Give<InstantWeapon>(type);
+
+    /// <summary>The weapon of the type, of its own kind, given to the player as if its pickup had been touched.</summary>
+    public T Give<T>(WeaponType type) where T : Weapon
     {
         var go = WeaponTemplates.Pickup(type).Instantiate();
         go.GetComponent<Pickup>()!.GiveToPlayer(Player);
-        return go.GetComponent<InstantWeapon>()!;
+        return go.GetComponent<T>()!;
     }
 
     /// <summary>Tracers alive now.</summary>

@@ -14,6 +14,10 @@ public static class EffectModels
     public static VoxelModel MuzzleFlash { get; } =
         ModelKit.Build("muzzle-flash", 0.05f, EffectShapes.MuzzleFlashPivot, EffectShapes.MuzzleFlash);
 
+    /// <summary>The lightning gun's flash: the muzzle flash in electric blue.</summary>
+    public static VoxelModel ArcFlash { get; } =
+        ModelKit.Build("arc-flash", 0.05f, EffectShapes.MuzzleFlashPivot, EffectShapes.ArcFlash);
+
     private static readonly VoxelModel[] Puffs = Enumerable.Range(1, PuffSizes)
         .Select(s => ModelKit.Build($"explosion-puff-{s}", 0.1f, EffectShapes.PuffCentre(s), EffectShapes.Puff(s))).ToArray();
 

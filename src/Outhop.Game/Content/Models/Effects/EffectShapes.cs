@@ -11,15 +11,20 @@ internal static class EffectShapes
     private static readonly Paint FlashOrange = Paint.Glow("#ff9a2e");
 
     /// <summary>0.05 voxels, 5 × 5 × 5: a hot core with spikes, pointing +z from its mount.</summary>
-    public static readonly Block<Paint>[] MuzzleFlash =
+    public static readonly Block<Paint>[] MuzzleFlash = Flash(FlashWhite, FlashYellow, FlashOrange);
+
+    /// <summary>The muzzle flash's shape in the lightning's colours.</summary>
+    public static readonly Block<Paint>[] ArcFlash = Flash(Paint.Glow("#ffffff"), Paint.Glow("#bdf9ff"), Paint.Glow("#3ee8ff"));
+
+    private static Block<Paint>[] Flash(Paint core, Paint hot, Paint spikes) =>
     [
-        new(1, 1, 0, 3, 3, 2, FlashYellow),
-        new(0, 2, 1, 5, 1, 1, FlashOrange),
-        new(2, 0, 1, 1, 5, 1, FlashOrange),
-        new(2, 2, 2, 1, 1, 3, FlashYellow),
-        new(1, 1, 2, 1, 1, 1, FlashOrange),
-        new(3, 3, 2, 1, 1, 1, FlashOrange),
-        new(2, 2, 0, 1, 1, 3, FlashWhite),
+        new(1, 1, 0, 3, 3, 2, hot),
+        new(0, 2, 1, 5, 1, 1, spikes),
+        new(2, 0, 1, 1, 5, 1, spikes),
+        new(2, 2, 2, 1, 1, 3, hot),
+        new(1, 1, 2, 1, 1, 1, spikes),
+        new(3, 3, 2, 1, 1, 1, spikes),
+        new(2, 2, 0, 1, 1, 3, core),
     ];
 
     public static readonly Vector3 MuzzleFlashPivot = new(2.5f, 2.5f, 0);
