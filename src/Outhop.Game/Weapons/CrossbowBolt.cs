@@ -13,7 +13,8 @@ namespace Outhop.Game.Weapons;
 /// A crossbow bolt: it flies with its own volume off, looking half a unit ahead and behind along its
 /// line every frame, and lodges in the first thing it finds there: in a zombie's body part
 /// (hurting it) or in an object, riding along with a moving one such as a car or a log. Lodged, it
-/// rests on its own layer as a solid piece; never lodged, it is gone after its time.
+/// rests on its own layer as a solid piece; never lodged, it is gone after its time. Its own
+/// shooter's volumes are never in its way.
 /// </summary>
 public class CrossbowBolt : Projectile
 {
@@ -27,7 +28,7 @@ public class CrossbowBolt : Projectile
     public AudioClip? hitSound;
     public bool done;
 
-    /// <summary>The layers it can lodge in: those that collide with its own, less the shooter's.</summary>
+    /// <summary>The layers it can lodge in: those that collide with its own.</summary>
     public int willCollideMask;
 
     /// <summary>Its own solid volume, off while it flies.</summary>
@@ -38,19 +39,16 @@ public class CrossbowBolt : Projectile
     protected override void Start()
     {
         StartTask(expire());
-        willCollideMask = CollidingLayers(GameObject.Layer, shooter);
+        willCollideMask = CollidingLayers(GameObject.Layer);
         if (volume is not null) volume.Enabled = false;
     }
 
-    /// <summary>Layers 0 to 29 that collide with the layer, less those of the shooter's volumes (a bolt starts inside its shooter).</summary>
-    public static int CollidingLayers(int layer, GameObject? shooter)
+    /// <summary>Layers 0 to 29 that collide with the layer.</summary>
+    public static int CollidingLayers(int layer)
     {
         int mask = 0;
         for (int i = 0; i < 30; i++)
             if (!Physics.GetIgnoreLayerCollision(layer, i)) mask |= 1 << i;
-        if (shooter is null) return mask;
-        mask &= ~(1 << shooter.Layer);
-        foreach (var c in shooter.GetComponentsInChildren<Collider>(includeInactive: true)) mask &= ~(1 << c.GameObject.Layer);
         return mask;
     }
 
@@ -109,7 +107,11 @@ public class CrossbowBolt : Projectile
         return true;
     }
 
-    /// <summary>A ray along the line against the layers it can lodge in, seeing touch volumes only of living zombies.</summary>
+    /// <summary>
+    /// A ray along the line against the layers it can lodge in. It leaves out the shooter's own
+    /// volumes (a bolt starts inside its shooter, whose body parts share the zombies' layer) and sees
+    /// touch volumes only of living zombies.
+    /// </summary>
     private bool firstHit(Vector3 from, Vector3 forward, out RaycastHit first)
     {
         first = default;
@@ -117,6 +119,7 @@ public class CrossbowBolt : Projectile
         bool found = false;
         foreach (var h in hits)
         {
+            if (shooter is not null && h.Collider.Transform.IsChildOf(shooter.Transform)) continue;
             if (h.Collider.IsTrigger)
             {
                 var e = h.Collider.GetComponentInParent<Enemy>();

@@ -25,11 +25,25 @@ public class ProjectileWeapon : Weapon
         {
             SoundsManager.PlaySound(shootSoundType, 1f);
             if (playerWeaponModel.Alive()) playerWeaponModel!.Flash();
-            for (int i = 0; i < concurrentShots; i++) launch(visualOrigin, direction, ShotAngle(i));
+            var from = LaunchPoint(visualOrigin, shotOrigin, direction);
+            for (int i = 0; i < concurrentShots; i++) launch(from, direction, ShotAngle(i));
         }
         ammo -= 1f;
         showLoaded();
         return ammo <= 0f;
+    }
+
+    /// <summary>
+    /// Where the projectiles start: at the muzzle's height and distance ahead, but on the firing line
+    /// itself. From a muzzle held at the side they would fly half a zombie's width off the line and
+    /// graze or miss the zombie straight ahead.
+    /// </summary>
+    public static Vector3 LaunchPoint(Vector3 visualOrigin, Vector3 shotOrigin, Vector3 direction)
+    {
+        var off = visualOrigin - shotOrigin;
+        var side = off - direction * Vector3.Dot(off, direction);
+        side.Y = 0f;
+        return visualOrigin - side;
     }
 
     /// <summary>
