@@ -25,8 +25,8 @@ public class LightningWeapon : Weapon
     /// <summary>Length of a bolt that strikes nothing.</summary>
     public const float missLength = 3.5f;
 
-    /// <summary>A jump lands this far above the zombie's feet.</summary>
-    public const float arcLift = 0.2f;
+    /// <summary>A jump lands this far above the zombie's node, which sits at its feet: at its chest, where it shows over the crowd.</summary>
+    public const float arcLift = 0.55f;
 
     /// <summary>Shots whose chains can still be landing at once (a chain lasts a second or so, a shot takes longer).</summary>
     private const int shotSlots = 16;

@@ -15,10 +15,10 @@ namespace Outhop.Game.Weapons;
 /// player takes the pistol, the M16, the shotgun and the laser in turn and shoots the zombies set
 /// up in front of each (the laser through a tree), aims by itself once, then collects a magnet among
 /// coins, a speed-up and a shield. Then comes the heavy kit: a rocket into a crowd, crossbow bolts
-/// into a tough zombie and a tree, the chainsaw held against a file of zombies walking in, and a
-/// lightning bolt jumping across a crowd. "WeaponLab-Free" lays the first part out and leaves the
-/// keys to you. The zombies stand still (alive to blasts and shocks) unless they are meant to walk.
-/// Touches no saved data.
+/// into a tree and a tough zombie, the chainsaw held against zombies walking in, a lightning bolt
+/// jumping across a crowd, and last a spot that glows before an arc strikes it with a ground shock.
+/// "WeaponLab-Free" lays the first part out and leaves the keys to you. The zombies stand still
+/// (alive to blasts and shocks) unless they are meant to walk. Touches no saved data.
 /// </summary>
 public sealed class WeaponLab : Component
 {
@@ -166,6 +166,16 @@ public sealed class WeaponLab : Component
         at(23.8f, () => zombies((4, 10), (2, 10), (3, 10), (5, 10), (6, 10), (2, 11), (3, 11), (4, 11), (5, 11), (6, 11), (3, 12), (5, 12)));
         at(24.2f, p.NDown);
         at(24.3f, p.NUp);
+
+        // the electric effects of the coils: a spot glows, then an arc strikes it and the ground shocks
+        at(25.0f, () => GlowEffect.Create(new System.Numerics.Vector3(2f, 0f, 8f), 1f));
+        at(26.0f, () =>
+        {
+            var spot = new System.Numerics.Vector3(2f, 0f, 8f);
+            LightningEffect.Create(spot + new System.Numerics.Vector3(0.5f, 2.5f, 1.5f), spot, 0.2f,
+                Content.Weapons.ElectricEffects.Arc, Content.Weapons.ElectricEffects.ArcWhite);
+            GroundShockEffect.Create(spot, 0.4f);
+        });
     }
 
     private static void press(ShootDirection d, MainPlayer p)

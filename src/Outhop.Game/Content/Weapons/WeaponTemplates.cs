@@ -145,7 +145,7 @@ public static class WeaponTemplates
         w.stoppingPower = 0.3f;
         w.tracerStartColor = ElectricEffects.Arc;
         w.tracerEndColor = C("#d8fdff", 0.7f);
-        w.tracerDuration = 0.2f;
+        w.tracerDuration = 0.3f;
         w.maxArcArea = 2.5f;
         w.arcDelay = 0.05f;
         w.shootSoundType = SoundType.LIGHTNING;
