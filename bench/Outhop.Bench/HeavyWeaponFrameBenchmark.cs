@@ -47,7 +47,7 @@ public class HeavyWeaponFrameBenchmark
         GameData.gameState = GameState.PLAYING;
         WorldCatalogue.EnsureFactory();
         map = new GameObject("Map").AddComponent<MapGenerator>();
-        for (int i = 0; i < Rows; i++) map.slices[i] = Row(i);
+        for (int i = 0; i < Rows; i++) map.slices[i] = BenchRows.Row(i, bed: true);
 
         var go = new GameObject("Player");
         go.Transform.Position = new Vector3(5f, MainPlayer.standHeight, 1f);
@@ -163,18 +163,5 @@ public class HeavyWeaponFrameBenchmark
         gun.Attack(new Vector3(0f, 0f, 0.25f), Vector3.UnitZ);
         // where a rocket meets the front zombie of the crowd
         ProjectileTemplates.RocketBlast.Instantiate(new Vector3(4f, 0.5f, 12.6f), Quaternion.Identity);
-    }
-
-    private static Slice Row(int index)
-    {
-        var go = new GameObject($"Row {index}");
-        go.Transform.Position = new Vector3(0f, -0.5f, index);
-        var s = go.AddComponent<Slice>();
-        s.SetIndex(index);
-        // the bed the loose parts land on, as every dry row has
-        var bed = go.AddComponent<BoxCollider>();
-        bed.Center = new Vector3(4.5f, 0f, 0f);
-        bed.Size = new Vector3(22f, 1f, 1f);
-        return s;
     }
 }

@@ -39,7 +39,7 @@ public class WeaponBenchmark
         GameData.gameState = GameState.PLAYING;
         WorldCatalogue.EnsureFactory();
         var map = new GameObject("Map").AddComponent<MapGenerator>();
-        for (int i = 0; i < Rows; i++) map.slices[i] = Row(i);
+        for (int i = 0; i < Rows; i++) map.slices[i] = BenchRows.Row(i, bed: false);
 
         var go = new GameObject("Player");
         go.Transform.Position = new Vector3(4.5f, MainPlayer.standHeight, 1f);
@@ -84,13 +84,4 @@ public class WeaponBenchmark
 
     [Benchmark]
     public bool Attack() => weapon.Attack(new Vector3(0f, 0f, 0.25f), Vector3.UnitZ);
-
-    private static Slice Row(int index)
-    {
-        var go = new GameObject($"Row {index}");
-        go.Transform.Position = new Vector3(0f, -0.5f, index);
-        var s = go.AddComponent<Slice>();
-        s.SetIndex(index);
-        return s;
-    }
 }
