@@ -2,14 +2,11 @@ using System.Diagnostics;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Outhop.Engine;
-using Outhop.Engine.Mathematics;
 using Outhop.Engine.Physics;
 using Outhop.Game;
 using Outhop.Game.Content.Weapons;
-using Outhop.Game.Content.World;
 using Outhop.Game.Enemies;
 using Outhop.Game.Player;
-using Outhop.Game.Progress;
 using Outhop.Game.Weapons;
 using Outhop.Game.World;
 using EngineLog = Outhop.Engine.Logging.Log;
@@ -42,12 +39,7 @@ public class HeavyWeaponFrameBenchmark
     public void Setup()
     {
         EngineLog.InfoEnabled = false;
-        Runtime.Reset();
-        Rng.Seed(7);
-        GameData.gameState = GameState.PLAYING;
-        WorldCatalogue.EnsureFactory();
-        map = new GameObject("Map").AddComponent<MapGenerator>();
-        for (int i = 0; i < Rows; i++) map.slices[i] = BenchRows.Row(i, bed: true);
+        map = BenchWorld.Map(Rows, beds: true);
 
         var go = new GameObject("Player");
         go.Transform.Position = new Vector3(5f, MainPlayer.standHeight, 1f);

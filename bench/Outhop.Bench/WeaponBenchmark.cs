@@ -1,15 +1,12 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Outhop.Engine;
-using Outhop.Engine.Mathematics;
 using Outhop.Engine.Physics;
 using Outhop.Game;
 using Outhop.Game.Content.Weapons;
-using Outhop.Game.Content.World;
 using Outhop.Game.Enemies;
 using Outhop.Game.Hazards;
 using Outhop.Game.Player;
-using Outhop.Game.Progress;
 using Outhop.Game.Weapons;
 using Outhop.Game.World;
 
@@ -34,12 +31,7 @@ public class WeaponBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Runtime.Reset();
-        Rng.Seed(7);
-        GameData.gameState = GameState.PLAYING;
-        WorldCatalogue.EnsureFactory();
-        var map = new GameObject("Map").AddComponent<MapGenerator>();
-        for (int i = 0; i < Rows; i++) map.slices[i] = BenchRows.Row(i, bed: false);
+        var map = BenchWorld.Map(Rows, beds: false);
 
         var go = new GameObject("Player");
         go.Transform.Position = new Vector3(4.5f, MainPlayer.standHeight, 1f);

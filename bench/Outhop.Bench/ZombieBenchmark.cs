@@ -4,10 +4,8 @@ using Outhop.Engine;
 using Outhop.Engine.Mathematics;
 using Outhop.Engine.Physics;
 using Outhop.Game;
-using Outhop.Game.Content.World;
 using Outhop.Game.Enemies;
 using Outhop.Game.Player;
-using Outhop.Game.Progress;
 using Outhop.Game.World;
 
 namespace Outhop.Bench;
@@ -45,12 +43,7 @@ public class ZombieBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Runtime.Reset();
-        Rng.Seed(7);
-        GameData.gameState = GameState.PLAYING;
-        WorldCatalogue.EnsureFactory();
-        map = new GameObject("Map").AddComponent<MapGenerator>();
-        for (int i = 0; i < Rows; i++) map.slices[i] = BenchRows.Row(i, bed: true);
+        map = BenchWorld.Map(Rows, beds: true);
 
         var go = new GameObject("Player");
         go.SetActive(false);
