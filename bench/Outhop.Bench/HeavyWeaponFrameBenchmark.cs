@@ -7,6 +7,7 @@ using Outhop.Game;
 using Outhop.Game.Content.Weapons;
 using Outhop.Game.Enemies;
 using Outhop.Game.Player;
+using Outhop.Game.Services;
 using Outhop.Game.Weapons;
 using Outhop.Game.World;
 using EngineLog = Outhop.Engine.Logging.Log;
@@ -40,6 +41,9 @@ public class HeavyWeaponFrameBenchmark
     {
         EngineLog.InfoEnabled = false;
         map = BenchWorld.Map(Rows, beds: true);
+        // as in a run: the kills are reported to the game service manager, the shots and deaths heard
+        new GameObject("GameServiceManager").AddComponent<GameServiceManager>();
+        Game.Audio.SoundRig.Build();
 
         var go = new GameObject("Player");
         go.Transform.Position = new Vector3(5f, MainPlayer.standHeight, 1f);
@@ -120,9 +124,8 @@ public class HeavyWeaponFrameBenchmark
         var watch = new Stopwatch();
         for (int r = 0; r < rounds; r++)
         {
-            Frame = 1;
+            // at Frame 0 the staging stops short of the shot
             Stage();
-            Frame = 0;
             for (int f = 0; f < framesPerRound; f++)
             {
                 int gcBefore = GC.CollectionCount(0);
