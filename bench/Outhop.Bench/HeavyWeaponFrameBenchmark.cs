@@ -145,7 +145,7 @@ public class HeavyWeaponFrameBenchmark
         }
         var sorted = worst.OrderBy(w => w).ToArray();
         Console.WriteLine($"// worst frame of each of {rounds} rounds (shot to frame {framesPerRound - 1}): median {sorted[rounds / 2]:F0} us, " +
-            $"max {sorted[^1]:F0} us, most often frame {at.GroupBy(a => a).OrderByDescending(g => g.Count()).First().Key}; " +
+            $"p90 {sorted[rounds * 9 / 10]:F0} us, max {sorted[^1]:F0} us, most often frame {at.GroupBy(a => a).OrderByDescending(g => g.Count()).First().Key}; " +
             $"worst without a collection in it {worstNoGc:F0} us; {gcs} frames saw a gen-0 collection");
         double median(int f) => Enumerable.Range(0, rounds).Select(r => times[f, r]).OrderBy(t => t).ElementAt(rounds / 2);
         Console.WriteLine("// median by frame after the shot (us): " + string.Join(", ", Enumerable.Range(0, 13).Select(f => $"{f}: {median(f):F0}")));
