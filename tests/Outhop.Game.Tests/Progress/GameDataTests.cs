@@ -205,7 +205,7 @@ public sealed class GameDataTests : IDisposable
     [Fact]
     public void Every_bonus_character_lends_something_to_every_character()
     {
-        var lenders = WeaponTemplates.Guns.Concat(WeaponTemplates.StandIns).Select(g => g.Premium).Append(CharacterType.MONEY).ToHashSet();
+        var lenders = WeaponTemplates.Stocks.Select(s => s.Premium).Append(CharacterType.MONEY).ToHashSet();
         var bonus = Enum.GetValues<CharacterType>().Where(GameData.IsBonusCharacter).ToList();
         Assert.Equal(8, bonus.Count);
         Assert.All(bonus, b => Assert.Contains(b, lenders));

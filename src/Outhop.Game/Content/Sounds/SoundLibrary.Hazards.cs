@@ -10,6 +10,11 @@ public static partial class SoundLibrary
         /// <summary>A tesla coil's arc.</summary>
         public static AudioClip TeslaArc => Get("hazards/tesla-arc", SoundCategory.Weapon, () => Parts.Zap(0.8f, 301, 250f, 60f));
 
+        /// <summary>Electric crackle: a short dense burst of snapping sparks over a buzz (lightning jumping on, a shock).</summary>
+        public static AudioClip Crackle => Get("hazards/crackle", SoundCategory.Small, () =>
+            Signal.Crackle(0.3f, 260f, 340, 0.002f).HighPass(1500f).Gain(Env.Perc(0.002f, 0.28f))
+                .Mix(Parts.Zap(0.2f, 341, 120f, 140f), 0.4f));
+
         /// <summary>A pole's spark: a snap, a dense spit of crackle and a short buzz.</summary>
         public static AudioClip Spark => Get("hazards/spark", SoundCategory.Small, () =>
             Signal.Noise(NoiseColor.White, 0.03f, 306).BandPass(3500f, 0.9f).Gain(Env.Perc(0.0005f, 0.03f))
@@ -59,6 +64,6 @@ public static partial class SoundLibrary
                 .Gain(Env.Perc(0.005f, 0.17f));
 
         internal static IEnumerable<AudioClip> All() =>
-            new[] { TeslaArc, Spark, ShockHum, FireWhoosh, BarrelRoll }.Concat(Creaks).Append(DogBark).Append(Plop);
+            new[] { TeslaArc, Crackle, Spark, ShockHum, FireWhoosh, BarrelRoll }.Concat(Creaks).Append(DogBark).Append(Plop);
     }
 }
