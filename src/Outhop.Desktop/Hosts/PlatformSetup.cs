@@ -39,6 +39,7 @@ public static class PlatformSetup
     {
         clock?.Checkpoint();
         Settings.Flush();
+        Settings.WaitForWrites();
         logFile?.Flush();
     }
 
