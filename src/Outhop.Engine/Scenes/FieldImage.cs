@@ -103,8 +103,11 @@ internal sealed class FieldImage
                             Expression.AndAlso(Expression.ReferenceEqual(saved, Expression.Constant(emptyMark)),
                                 Expression.ReferenceNotEqual(liveField, Expression.Constant(null, f.FieldType))),
                             Expression.Call(liveField, f.FieldType.GetMethod("Clear", Type.EmptyTypes)!)));
-                        captured.Add(Expression.Call(typeof(FieldImage).GetMethod(nameof(EmptyMark), BindingFlags.NonPublic | BindingFlags.Static)!,
-                            Expression.Convert(builtField, typeof(object))));
+                        // marked when the build left it empty: then it is emptied on reuse
+                        captured.Add(Expression.Condition(
+                            Expression.AndAlso(Expression.ReferenceNotEqual(builtField, Expression.Constant(null, f.FieldType)),
+                                Expression.Equal(Expression.Property(builtField, "Count"), Expression.Constant(0))),
+                            Expression.Constant(emptyMark), Expression.Constant(null)));
                         break;
                 }
             }
@@ -142,7 +145,8 @@ internal sealed class FieldImage
                 element = t.GetGenericArguments()[0];
                 return Kind.List;
             }
-            if (!t.IsValueType && typeof(System.Collections.ICollection).IsAssignableFrom(t) && t.GetMethod("Clear", Type.EmptyTypes) is not null)
+            if (!t.IsValueType && typeof(System.Collections.IEnumerable).IsAssignableFrom(t) && t != typeof(string)
+                && t.GetMethod("Clear", Type.EmptyTypes) is not null && t.GetProperty("Count")?.PropertyType == typeof(int))
                 return Kind.OtherCollection;
             return Kind.Plain;
         }
@@ -151,10 +155,6 @@ internal sealed class FieldImage
     private static T[]? CopyList<T>(List<T>? list) => list?.ToArray();
 
     private static T[]? CopyArray<T>(T[]? array) => array is null ? null : (T[])array.Clone();
-
-    /// <summary>Marks a collection the build left empty (it is emptied on reuse); a filled one is left to its owner.</summary>
-    private static object? EmptyMark(object? collection) =>
-        collection is System.Collections.ICollection { Count: 0 } ? emptyMark : null;
 
     private static readonly object emptyMark = new();
 

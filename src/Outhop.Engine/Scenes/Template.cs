@@ -33,8 +33,6 @@ public sealed class Template
     /// <summary>Off: every copy is built afresh (to compare a pooled game with an unpooled one).</summary>
     public static bool PoolingEnabled { get; set; } = true;
 
-    public static Func<string, bool>? DebugFilter { get; set; }
-
     public Template(string name, Func<GameObject> build)
     {
         Name = name;
@@ -102,7 +100,7 @@ public sealed class Template
     private GameObject Copy()
     {
         int variant = pick is null ? 0 : Math.Clamp(pick(), 0, byVariant!.Length - 1);
-        if (!Pooled || !PoolingEnabled || drawsWhileBuilding || Runtime.Recording || (DebugFilter is not null && !DebugFilter(Name))) return build(variant);
+        if (!Pooled || !PoolingEnabled || drawsWhileBuilding || Runtime.Recording) return build(variant);
 
         var waiting = byVariant is null ? free : byVariant[variant];
         if (waiting.Count > 0 && waiting.Peek().ReadyOnFrame <= Time.FrameCount) return waiting.Dequeue().TakeAgain();
@@ -143,6 +141,7 @@ public sealed class Template
     /// <summary>Forgets every waiting copy (a reset starts from a process-like state).</summary>
     private static void ClearPools()
     {
+        PoolingEnabled = true;
         lock (withPools)
         {
             foreach (var t in withPools)
