@@ -97,6 +97,12 @@ public static class Runtime
         AfterFrame?.Invoke();
     }
 
+    /// <summary>
+    /// Steps only the physics (bodies, contacts, triggers), outside the frame loop and its clock: the
+    /// start-up warm-up uses it to pay the first contacts' one-time costs before play.
+    /// </summary>
+    public static void StepPhysicsOnly(float dt) => PhysicsStep?.Invoke(dt);
+
     public static void ReportException(Exception ex, Component? where, string moment)
     {
         ExceptionCount++;
