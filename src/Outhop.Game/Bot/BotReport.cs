@@ -97,6 +97,11 @@ public sealed class BotReport
             w.WriteEndObject();
 
             w.WriteNumber("coins", f.Coins);
+            w.WriteStartObject("crates");
+            w.WriteNumber("opened", stats.CratesOpened);
+            w.WriteNumber("coins", stats.CrateCoins);
+            w.WriteNumber("trophies", stats.CrateTrophies);
+            w.WriteEndObject();
             w.WriteStartObject("pickups");
             for (int i = 1; i < f.Pickups.Length; i++)
                 if (f.Pickups[i] > 0) w.WriteNumber(((PickupType)i).ToString(), f.Pickups[i]);

@@ -305,8 +305,7 @@ public partial class MainPlayer
     public void PlayDeathJingle()
     {
         if (hasPlayedDeathJingle) return;
-        var cam = Camera.Main;
-        AudioSource.PlayClipAtPoint(deathJingle, cam is not null ? cam.Transform.Position : Transform.Position);
+        AudioSource.PlayClip(deathJingle);
         hasPlayedDeathJingle = true;
     }
 
@@ -399,7 +398,7 @@ public partial class MainPlayer
         // a later death took over; it reports for itself
         if (deathState != triggerDeathState) yield break;
         deathState = DeathState.Dead;
-        PlayerSeams.StopRecording?.Invoke(GameData.GetScore(), triggerDeathState);
+        RecordingManager.Instance?.StopRecording(GameData.GetScore(), triggerDeathState);
         var gc = GameController.GetGameController();
         if (gc is not null) gc.PlayerHasDied();
         else SceneManager.LoadScene(WorldScenes.Play);

@@ -79,7 +79,9 @@ internal static class VehicleTemplates
         var go = vehicle<RegularCar>(name, model, kind);
         var car = go.GetComponent<RegularCar>()!;
         car.honkSounds = large(kind) ? truckHorns : carHorns;
-        go.AddComponent<AudioSource>().Volume = hornVolume;
+        var horn = go.AddComponent<AudioSource>();
+        horn.Volume = hornVolume;
+        horn.Spatial = true;
         return go;
     });
 
@@ -96,6 +98,7 @@ internal static class VehicleTemplates
         siren.Loop = true;
         siren.PlayOnAwake = true;
         siren.Volume = sirenVolume;
+        siren.Spatial = true;
         TrafficEffects.AddFire(go, layout.Length, model.Max.Y, lit: false);
         return go;
     });

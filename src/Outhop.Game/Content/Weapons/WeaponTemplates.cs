@@ -33,7 +33,7 @@ public static class WeaponTemplates
         new(WeaponType.M16, "M16", 1, 0.12f, 36, Piercing.Flesh, DestructionEffect.None, 1, 4f, 12f, 0.6f,
             C("#ffb000"), C("#ff5a00", 0.35f), 0.07f, SoundType.M16, UpgradeItemType.M16, 18, CharacterType.RAMBO, 18),
         new(WeaponType.Shotgun, "Shotgun", 2, 0.7f, 8, Piercing.None, DestructionEffect.None, 6, 30f, 6f, 0.8f,
-            C("#ffc400"), C("#ff6a00", 0.3f), 0.12f, SoundType.SHOTGUN, UpgradeItemType.SHOTGUN, 4, CharacterType.RAMBO, 4),
+            C("#ffc400"), C("#ff6a00", 0.3f), 0.12f, SoundType.SHOTGUN, UpgradeItemType.SHOTGUN, 4, CharacterType.TRUCKER, 4),
         new(WeaponType.Laser, "Laser", 3, 0.5f, 12, Piercing.Metal, DestructionEffect.Laser, 1, 0f, 14f, 0.4f,
             C("#5ff0ff"), C("#b8fbff", 0.3f), 0.25f, SoundType.LASER, UpgradeItemType.LASER, 6, CharacterType.ROBOT, 6),
     };
@@ -45,13 +45,13 @@ public static class WeaponTemplates
     public static readonly GunData[] StandIns =
     {
         new(WeaponType.RPG, "RPG", 1000, 1f, 3, Piercing.None, DestructionEffect.Fire, 1, 0f, 12f, 2f,
-            C("#ffd24a"), C("#ff7a1f", 0f), 0.2f, SoundType.ROCKET, UpgradeItemType.ROCKET, 1, CharacterType.RAMBO, 1),
+            C("#ffd24a"), C("#ff7a1f", 0f), 0.2f, SoundType.ROCKET, UpgradeItemType.ROCKET, 1, CharacterType.THRILLBILLY, 1),
         new(WeaponType.Chainsaw, "Chainsaw", 3, 0.15f, 40, Piercing.Flesh, DestructionEffect.None, 1, 0f, 1.4f, 1f,
             C("#ffffff", 0f), C("#ffffff", 0f), 0.05f, SoundType.COUNT, UpgradeItemType.CHAINSAW, 10, CharacterType.JASON, 10),
         new(WeaponType.Lightning, "Lightning", 3, 0.5f, 10, Piercing.All, DestructionEffect.Electricity, 1, 0f, 10f, 0.3f,
             C("#8ff4ff"), C("#ffffff", 0f), 0.2f, SoundType.LIGHTNING, UpgradeItemType.LIGHTNING, 5, CharacterType.TESLA, 5),
         new(WeaponType.Crossbow, "Crossbow", 3, 0.6f, 8, Piercing.None, DestructionEffect.None, 1, 0f, 12f, 0.5f,
-            C("#c9a86a"), C("#8b5a2b", 0f), 0.12f, SoundType.ARROWSHOT, UpgradeItemType.CROSSBOW, 4, CharacterType.THRILLBILLY, 4),
+            C("#c9a86a"), C("#8b5a2b", 0f), 0.12f, SoundType.ARROWSHOT, UpgradeItemType.CROSSBOW, 4, CharacterType.ELF, 4),
     };
 
     public static GunData Data(WeaponType type) => Guns.Concat(StandIns).First(g => g.Type == type);

@@ -107,6 +107,7 @@ internal static class FireTemplates
         var aud = go.AddComponent<AudioSource>();
         aud.Clip = SoundLibrary.Hazards.FireWhoosh;
         aud.Volume = whooshVolume;
+        aud.Spatial = true;
         // a small fire always burns at the hatch, so the danger shows between the bursts
         var pilot = fire(go, new Vector3(0f, 0.12f, 0f), 0.15f, 10f);
         pilot.PlayOnAwake = true;
@@ -154,6 +155,7 @@ internal static class FireTemplates
         aud.Loop = true;
         aud.PlayOnAwake = true;
         aud.Volume = rollVolume;
+        aud.Spatial = true;
         return go;
     });
 
