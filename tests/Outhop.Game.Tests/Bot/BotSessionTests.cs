@@ -32,6 +32,25 @@ public sealed class BotSessionTests : IDisposable
         Assert.NotEqual(first.Outcome, other.Outcome);
     }
 
+    /// <summary>
+    /// Pooling must not change the game: a copy taken again behaves like a new one, and nothing that
+    /// still points at its old life may see it come back. Runs long enough for rows, logs, cars and
+    /// zombies to be reused many times, careful and careless (deaths and reloads).
+    /// </summary>
+    [Theory]
+    [InlineData(2, 2400, false)]
+    [InlineData(7, 3600, false)]
+    [InlineData(5, 3600, true)]
+    public void Pooled_copies_play_the_same_game_as_new_ones(int seed, int frames, bool careless)
+    {
+        Template.PoolingEnabled = false;
+        var fresh = Play(seed, frames, careless);
+        var pooled = Play(seed, frames, careless); // the reset between the runs turns pooling back on
+
+        Assert.Equal(fresh.OutcomeJson, pooled.OutcomeJson);
+        Assert.Equal(fresh.Outcome, pooled.Outcome);
+    }
+
     [Fact]
     public void A_short_seeded_run_comes_out_as_pinned()
     {
