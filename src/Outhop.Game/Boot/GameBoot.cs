@@ -21,6 +21,7 @@ public static class GameBoot
         Content.Characters.CharacterTemplates.Install();
         Traffic.RoadShowcase.Register();
         World.TownShowcase.Register();
+        World.PoleShowcase.Register();
         Player.DeathEffectsShowcase.Register();
         PersistentRoot.Build();
         Demo.ModelGallery.Register();
