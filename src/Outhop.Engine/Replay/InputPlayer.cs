@@ -114,6 +114,44 @@ public sealed class InputPlayer
         }
     }
 
+    /// <summary>
+    /// Reads a whole tape without playing it: every frame's time, in order. Throws
+    /// <see cref="TapeException"/> for a tape that does not read to its end as the recorder writes one.
+    /// </summary>
+    public static float[] FrameTimes(byte[] bytes, int frames)
+    {
+        var r = new TapeReader(bytes);
+        var times = new float[frames];
+        for (int f = 0; f < frames; f++)
+        {
+            times[f] = r.Float();
+            SkipFrame(r);
+        }
+        if (!r.AtEnd) throw new TapeException($"the tape goes on after its {frames} frames");
+        return times;
+    }
+
+    private static void SkipFrame(TapeReader r)
+    {
+        while (true)
+        {
+            var e = (TapeEvent)r.Byte();
+            switch (e)
+            {
+                case TapeEvent.End: return;
+                case TapeEvent.Focus: r.Bool(); break;
+                case TapeEvent.Screen: r.VarUInt(); r.VarUInt(); r.Float(); break;
+                case TapeEvent.KeyDown or TapeEvent.KeyUp: r.VarUInt(); break;
+                case TapeEvent.PointerDown or TapeEvent.PointerMove or TapeEvent.PointerUp: r.Float(); r.Float(); break;
+                case TapeEvent.Attach: r.VarUInt(); r.Text(); break;
+                case TapeEvent.Detach: r.VarUInt(); break;
+                case TapeEvent.Button: r.VarUInt(); r.Byte(); r.Float(); r.Bool(); break;
+                case TapeEvent.Stick: r.VarUInt(); r.Byte(); r.Float(); r.Float(); r.Float(); r.Float(); break;
+                default: throw new TapeException($"an input record of unknown kind {(byte)e}");
+            }
+        }
+    }
+
     private void WriteReadings()
     {
         var now = Controller.Devices;

@@ -36,6 +36,12 @@ public static class Runtime
     public static event Action<float>? PhysicsStep;
     public static event Action? AfterFrame;
 
+    /// <summary>Raised once when the application quits, before the components hear of it.</summary>
+    public static event Action? Quitting;
+
+    /// <summary>True while <see cref="Frame"/> runs (a scene load at its end is part of that frame).</summary>
+    public static bool InFrame { get; private set; }
+
     public static TaskRunner Tasks { get; } = new();
 
     /// <summary>True in runs without a window (tests, bot, benchmarks).</summary>
@@ -59,6 +65,13 @@ public static class Runtime
 
     /// <summary>Runs one frame of dt seconds.</summary>
     public static void Frame(float dt)
+    {
+        InFrame = true;
+        try { RunFrame(dt); }
+        finally { InFrame = false; }
+    }
+
+    private static void RunFrame(float dt)
     {
         Time.Advance(dt);
         Input.InputState.Sample();
@@ -432,6 +445,8 @@ public static class Runtime
     public static void ApplicationQuit()
     {
         IsQuitting = true;
+        try { Quitting?.Invoke(); }
+        catch (Exception ex) { ReportException(ex, null, "quitting"); }
         Broadcast(Moment.Quit);
     }
 

@@ -162,7 +162,8 @@ public sealed class HopBot : IDisposable
         }
         if (target is null || ++waitedFrames < options.MenuDelayFrames) return;
         waitingOn = null;
-        target.Submit();
+        // a tap where the button shows, so a recording of the run holds the press like a person's
+        if (!BotPad.Tap(target)) target.Submit();
     }
 
     private void watchCrate(GameController? gc)

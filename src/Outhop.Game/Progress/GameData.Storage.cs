@@ -109,39 +109,45 @@ public sealed partial class GameData
         return 1;
     }
 
-    /// <summary>Writes every key, always all of them, in the same order.</summary>
+    /// <summary>Every saved number under its key, in the order a save writes them.</summary>
+    public static List<(string Key, int Value)> SavedNumbers()
+    {
+        var list = new List<(string, int)>((int)UpgradeItemType.COUNT + (int)CharacterType.COUNT + 26);
+        for (int i = 0; i < (int)UpgradeItemType.COUNT; i++) list.Add((UpgradeKey((UpgradeItemType)i), itemLevel[i]));
+        for (int i = 0; i < (int)CharacterType.COUNT; i++) list.Add((CharacterKey((CharacterType)i), characters[i]));
+        list.Add(("curCharacter", curCharacter));
+        list.Add(("numCoins", numCoins));
+        list.Add(("numPresents", numPresents));
+        list.Add(("xmasKills", xmasKills));
+        list.Add(("xmasHops", xmasHops));
+        list.Add(("firstCrateDone", firstCrateDone));
+        list.Add(("tutorialDone", tutorialDone));
+        list.Add(("topScore", topScore));
+        list.Add(("hasDoneTutorial", hasDoneTutorial));
+        list.Add(("numSessions", numSessions));
+        list.Add(("tappedRateUs", tappedRateUs));
+        list.Add(("tappedLikeUs", tappedLikeUs));
+        list.Add(("tappedTweetUs", tappedTweetUs));
+        list.Add(("numLootBoxesOpened", numLootBoxesOpened));
+        list.Add(("soundOff", soundOff));
+        list.Add(("lowQualityMode", lowQualityMode));
+        list.Add(("pistolKills", pistolKills));
+        list.Add(("m16Kills", m16Kills));
+        list.Add(("shotgunKills", shotgunKills));
+        list.Add(("laserKills", laserKills));
+        list.Add(("RPGKills", RPGKills));
+        list.Add(("chainsawKills", chainsawKills));
+        list.Add(("lightningKills", lightningKills));
+        list.Add(("promoPressed", promoPressed));
+        return list;
+    }
+
+    /// <summary>Writes every key, always all of them.</summary>
     public static void SaveGameData()
     {
-        for (int i = 0; i < (int)UpgradeItemType.COUNT; i++)
-            Settings.SetInt(UpgradeKey((UpgradeItemType)i), itemLevel[i]);
-        for (int i = 0; i < (int)CharacterType.COUNT; i++)
-            Settings.SetInt(CharacterKey((CharacterType)i), characters[i]);
-        Settings.SetInt("curCharacter", curCharacter);
-        Settings.SetInt("numCoins", numCoins);
-        Settings.SetInt("numPresents", numPresents);
-        Settings.SetInt("xmasKills", xmasKills);
-        Settings.SetInt("xmasHops", xmasHops);
-        Settings.SetInt("firstCrateDone", firstCrateDone);
-        Settings.SetInt("tutorialDone", tutorialDone);
-        Settings.SetInt("topScore", topScore);
-        Settings.SetInt("hasDoneTutorial", hasDoneTutorial);
-        Settings.SetInt("numSessions", numSessions);
-        Settings.SetInt("tappedRateUs", tappedRateUs);
-        Settings.SetInt("tappedLikeUs", tappedLikeUs);
-        Settings.SetInt("tappedTweetUs", tappedTweetUs);
-        Settings.SetInt("numLootBoxesOpened", numLootBoxesOpened);
-        Settings.SetInt("soundOff", soundOff);
-        Settings.SetInt("lowQualityMode", lowQualityMode);
-        Settings.SetInt("pistolKills", pistolKills);
-        Settings.SetInt("m16Kills", m16Kills);
-        Settings.SetInt("shotgunKills", shotgunKills);
-        Settings.SetInt("laserKills", laserKills);
-        Settings.SetInt("RPGKills", RPGKills);
-        Settings.SetInt("chainsawKills", chainsawKills);
-        Settings.SetInt("lightningKills", lightningKills);
+        foreach (var (key, value) in SavedNumbers()) Settings.SetInt(key, value);
         Settings.SetString("userID", userID ??= Guid.NewGuid().ToString("D"));
         Settings.SetString("promoLink", promoLink ?? "");
-        Settings.SetInt("promoPressed", promoPressed);
     }
 
     /// <summary>Writes every key and flushes the store. Before the first load it would overwrite the saved game with defaults, so it waits.</summary>
