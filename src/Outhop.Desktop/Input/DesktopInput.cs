@@ -30,6 +30,14 @@ public sealed class DesktopInput
         Controller.Attach(keyboard.Device);
     }
 
+    /// <summary>Attaches the keyboard and the pads again after the runtime was reset (the game back from a replay).</summary>
+    public void Reattach()
+    {
+        Controller.Attach(keyboard.Device);
+        foreach (var pad in pads)
+            if (pad is not null) Controller.Attach(pad.Device);
+    }
+
     /// <summary>A key pressed and released before the next frame, as the smoke run's script types it.</summary>
     public void Tap(KeyboardKey key) => scriptedTaps.Add(key);
 

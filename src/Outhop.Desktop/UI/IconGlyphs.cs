@@ -14,7 +14,7 @@ public static class IconGlyphs
         "pause", "play", "back", "close", "check", "coin", "star", "heart", "gear",
         "sound-on", "sound-off", "crosshair", "arrow-up", "arrow-down", "arrow-left", "arrow-right",
         "arrow-up-left", "arrow-up-right", "arrow-down-left", "arrow-down-right",
-        "trophy", "podium", "share", "lock",
+        "trophy", "podium", "share", "lock", "replay",
     };
 
     private static readonly HashSet<string> warned = new();
@@ -129,6 +129,19 @@ public static class IconGlyphs
                 Raylib.DrawRing(c + new Vector2(0, -s * 0.1f), s * 0.18f, s * 0.18f + t, 180, 360, 16, color);
                 Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.3f, c.Y - s * 0.1f, s * 0.6f, s * 0.48f), 0.2f, 4, color);
                 break;
+            case "replay":
+                {
+                    // a play mark inside an arrow going round back to its start
+                    float r = s * 0.38f;
+                    Raylib.DrawRing(c, r - t * 0.5f, r + t * 0.5f, 60, 330, 24, color);
+                    float a = 60f * MathF.PI / 180f;
+                    var tip = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+                    var along = new Vector2(-MathF.Sin(a), MathF.Cos(a)); // the way the ring runs at its end
+                    var outward = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                    Triangle(tip + along * s * 0.06f + outward * s * 0.15f, tip + along * s * 0.06f - outward * s * 0.15f, tip - along * s * 0.2f, color);
+                    Triangle(c + new Vector2(-s * 0.1f, -s * 0.15f), c + new Vector2(-s * 0.1f, s * 0.15f), c + new Vector2(s * 0.16f, 0), color);
+                    break;
+                }
             default:
                 if (warned.Add(name)) Engine.Logging.Log.Warn($"ui: no icon named '{name}'");
                 break;

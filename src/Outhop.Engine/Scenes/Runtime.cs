@@ -425,6 +425,37 @@ public static class Runtime
         return null;
     }
 
+    private static readonly List<GameObject> persistentRoots = new();
+
+    /// <summary>
+    /// Live objects and components of the scenes, leaving out everything under roots that survive
+    /// scene loads (what a process made once, at whichever load, does not count).
+    /// </summary>
+    public static (int Objects, int Components) SceneCounts()
+    {
+        int objectsKept = 0, componentsKept = 0;
+        persistentRoots.Clear();
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var (o, life) = objects[i];
+            if (o.life == life && !o.IsDestroyed && o.Persistent && o.Transform.Parent is null) persistentRoots.Add(o);
+        }
+        foreach (var root in persistentRoots) CountUnder(root.Transform, ref objectsKept, ref componentsKept);
+        persistentRoots.Clear();
+        return (ObjectCount - objectsKept, ComponentCount - componentsKept);
+    }
+
+    private static void CountUnder(Transform t, ref int objectCount, ref int componentCount)
+    {
+        var go = t.GameObject;
+        if (go.IsDestroyed) return;
+        objectCount++;
+        var list = go.components;
+        for (int i = 0; i < list.Count; i++)
+            if (!list[i].IsDestroyed) componentCount++;
+        for (int i = 0; i < t.ChildCount; i++) CountUnder(t.GetChild(i), ref objectCount, ref componentCount);
+    }
+
     /// <summary>Live root objects (for scene unloading and the renderer's walk).</summary>
     public static void GetRootObjects(List<GameObject> results)
     {

@@ -98,6 +98,7 @@ public static class PersistentRoot
             0.5f, 0.68f, 620, 190);
         play.Hotkey = "Enter";
         start.dismissButton = play;
+        DailyRunBuilder.Build(start.Transform);
         gc.startMenu = start;
         gc.button = play;
 

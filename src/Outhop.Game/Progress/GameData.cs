@@ -43,6 +43,9 @@ public sealed partial class GameData : Component
     public static bool beenStarted;
     public static Platform platform = Platform.GOOGLE;
 
+    /// <summary>The next load picks up the same session again (the game coming back from a replay): not a new session.</summary>
+    public static bool sameSession;
+
     public const int pistolTrophiesNeeded = 5;
     public const int m16TrophiesNeeded = 8;
     public const int shotgunTrophiesNeeded = 10;
@@ -86,7 +89,8 @@ public sealed partial class GameData : Component
         characters[(int)CharacterType.JOE] = 1;
         characters[(int)CharacterType.JANE] = 1;
         LoadGameData();
-        Increment(ref numSessions);
+        if (!sameSession) Increment(ref numSessions);
+        sameSession = false;
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -304,6 +308,7 @@ public sealed partial class GameData : Component
         promoPressed = 0;
         gameState = GameState.PLAYING;
         beenStarted = false;
+        sameSession = false;
         platform = Platform.GOOGLE;
     }
 }

@@ -32,6 +32,7 @@ public sealed class ReplaySession : IDisposable
 
     private readonly Recording rec;
     private readonly float[] frameTimes;
+    private readonly double[] elapsed;
     private readonly RunTrace trace = new();
     private InputPlayer? player;
     private RunWatch? watch;
@@ -43,6 +44,8 @@ public sealed class ReplaySession : IDisposable
     {
         rec = recording;
         frameTimes = InputPlayer.FrameTimes(recording.Frames, recording.FrameCount);
+        elapsed = new double[frameTimes.Length + 1];
+        for (int i = 0; i < frameTimes.Length; i++) elapsed[i + 1] = elapsed[i] + frameTimes[i];
         Boot(headless);
     }
 
@@ -68,6 +71,9 @@ public sealed class ReplaySession : IDisposable
 
     /// <summary>Game seconds of the run so far and in all.</summary>
     public double SecondsPlayed => Sum(0, FramesPlayed);
+
+    /// <summary>Game seconds of the run up to the given frame.</summary>
+    public double SecondsAt(int frame) => Sum(0, frame);
 
     public double TotalSeconds => Sum(0, rec.FrameCount);
 
@@ -217,15 +223,12 @@ public sealed class ReplaySession : IDisposable
     private bool Stop(string problem)
     {
         Problem ??= problem;
+        if (watch is not null && Outcome is null)
+            Outcome = watch.Outcome(rec.Seed, rec.Daily, FramesPlayed, RunTrace.Combined(trace.Windows));
         State = Phase.Done;
         InputState.Player = null;
         return false;
     }
 
-    private double Sum(int from, int to)
-    {
-        double t = 0;
-        for (int i = from; i < to && i < frameTimes.Length; i++) t += frameTimes[i];
-        return t;
-    }
+    private double Sum(int from, int to) => elapsed[Math.Clamp(to, 0, frameTimes.Length)] - elapsed[Math.Clamp(from, 0, frameTimes.Length)];
 }

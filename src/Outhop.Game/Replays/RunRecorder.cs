@@ -32,13 +32,18 @@ public static class RunRecorder
         current = null;
         clockBeforeFrame = default;
         Last = null;
+        LastEndedAtFrame = -1;
         Finished = null;
+        Library?.WaitForWrites(); // a write still going must not land after the next start
         Library = null;
         Replaying = null;
     });
 
     /// <summary>The last run recorded (the one the death menu shows).</summary>
     public static Recording? Last { get; private set; }
+
+    /// <summary>The frame at whose end <see cref="Last"/> was closed.</summary>
+    public static int LastEndedAtFrame { get; private set; } = -1;
 
     public static event Action<Recording>? Finished;
 
@@ -159,6 +164,7 @@ public static class RunRecorder
         };
         input.Tape.Clear();
         Last = recording;
+        LastEndedAtFrame = Time.FrameCount;
         if (recording.Daily is { } day) DailyRun.NoteScore(day, recording.Outcome.Score);
         Finished?.Invoke(recording);
         Library?.Keep(recording);

@@ -7,27 +7,21 @@ namespace Outhop.Game.Replays;
 
 /// <summary>
 /// The simulation's hash every 60 frames of a run, as the recording keeps it and its replay checks it.
-/// Object and component counts are taken from where they stood as the run's world was built, so what
-/// the process kept from before (screens built once, say) does not count.
+/// Only the scene's objects and components are counted: what lives under the roots that survive loads
+/// (the game's menus, the object factory, screens a process built once) was made at whichever load
+/// came first, and differs between a long session and a replay's fresh start.
 /// </summary>
 public sealed class RunTrace
 {
     public const int Every = 60;
 
     private readonly List<uint> windows;
-    private int objectBase, componentBase;
 
     public RunTrace(int capacity = 0) => windows = new List<uint>(capacity);
 
     public IReadOnlyList<uint> Windows => windows;
 
-    /// <summary>Starts again from the objects and components there are now.</summary>
-    public void Begin()
-    {
-        windows.Clear();
-        objectBase = Runtime.ObjectCount;
-        componentBase = Runtime.ComponentCount;
-    }
+    public void Begin() => windows.Clear();
 
     /// <summary>After a frame: the hash, when this frame closes a window.</summary>
     public bool Sample(out uint hash)
@@ -52,7 +46,7 @@ public sealed class RunTrace
         return c;
     }
 
-    private uint Hash()
+    private static uint Hash()
     {
         uint h = 2166136261u;
         var (a, b, c, d) = Rng.SaveState();
@@ -61,8 +55,9 @@ public sealed class RunTrace
         Mix(ref h, c);
         Mix(ref h, d);
         Mix(ref h, (uint)Time.FrameCount);
-        Mix(ref h, (uint)(Runtime.ObjectCount - objectBase));
-        Mix(ref h, (uint)(Runtime.ComponentCount - componentBase));
+        var (objects, components) = Runtime.SceneCounts();
+        Mix(ref h, (uint)objects);
+        Mix(ref h, (uint)components);
         Mix(ref h, (uint)GameData.gameState);
         Mix(ref h, (uint)GameData.GetScore());
         if (MainPlayer.Instance is { } p)

@@ -70,9 +70,10 @@ public static class DeathMenuBuilder
         death.shareText.WordWrap = true;
 
         death.signInPanel = BuildSignIn(death, t);
+        var watch = BuildWatch(death, bottom.Transform, t);
 
         var focus = death.GameObject.AddComponent<MenuFocus>();
-        focus.Add(death.playAgainButton, board, trophies, share, video, image,
+        focus.Add(death.playAgainButton, board, trophies, share, watch, video, image,
             death.videoButton!.GetComponent<UIButton>()!, death.rateUsButton!.GetComponent<UIButton>()!,
             death.lootBoxButton!.GetComponent<UIButton>()!);
         focus.first = death.playAgainButton;
@@ -121,6 +122,31 @@ public static class DeathMenuBuilder
         anim.AddClip(UIClips.Slide(inClip, 0.25f, home, new Vector2(0, 60), Vector2.Zero, 0f, 1f));
         anim.AddClip(UIClips.Slide(outClip, 0.2f, home, Vector2.Zero, new Vector2(0, 60), 1f, 0f));
         return anim;
+    }
+
+    /// <summary>"Watch" at the right end of the bottom row, and its card: from the start, or the last ten seconds.</summary>
+    private static UIButton BuildWatch(DeathMenuController death, Transform bottom, Transform parent)
+    {
+        var panel = death.GameObject.AddComponent<WatchRunPanel>();
+        death.watchPanel = panel;
+        var watch = UIBuild.IconButton(bottom, "WatchButton", "replay", "WATCH", UIBuild.Primary, panel.Show, 0.5f, 0.5f, 160, 640, -10);
+        panel.watchButton = watch.GameObject;
+        watch.GameObject.SetActive(false);
+
+        var cover = UIBuild.Full("WatchPanel", parent);
+        UIBuild.Image(cover, UIBuild.Backdrop.WithAlpha(0.6f), blocksTouches: true);
+        var card = UIBuild.Card(cover.Transform, "Card", 0.5f, 0.5f, 1000, 700, 0, 0, 0.95f);
+        UIBuild.Text(card.Transform, "Title", "WATCH THE RUN", 96, 0.5f, 0f, 900, 130, 0, 40);
+        var start = UIBuild.Button(card.Transform, "FromStartButton", "FROM THE START", UIBuild.Positive, panel.WatchFromStart, 0.5f, 0f, 800, 130, 0, 200);
+        var last = UIBuild.Button(card.Transform, "LastSecondsButton", "LAST 10 SECONDS", UIBuild.Primary, panel.WatchBeforeDeath, 0.5f, 0f, 800, 130, 0, 350);
+        var back = UIBuild.Button(card.Transform, "WatchBackButton", "BACK", UIBuild.Danger, panel.Hide, 0.5f, 1f, 400, 110, 0, -36);
+        var focus = cover.AddComponent<MenuFocus>();
+        focus.Add(start, last, back);
+        focus.first = start;
+        focus.onBack = panel.Hide;
+        panel.card = cover;
+        cover.SetActive(false);
+        return watch;
     }
 
     private static GameObject BuildSignIn(DeathMenuController death, Transform parent)

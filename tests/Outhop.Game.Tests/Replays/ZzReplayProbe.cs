@@ -1,5 +1,7 @@
 using Outhop.Engine;
 using Outhop.Engine.Hosting;
+using Outhop.Engine.Mathematics;
+using Outhop.Game.Boot;
 using Outhop.Game.Bot;
 using Outhop.Game.Replays;
 using Xunit.Abstractions;
@@ -12,22 +14,41 @@ public sealed class ZzReplayProbe : IDisposable
     public ZzReplayProbe(ITestOutputHelper output) => this.output = output;
     public void Dispose() => Runtime.Reset();
 
+    private void Dump(string who)
+    {
+        if (who.Contains("loading"))
+        {
+            var roots = new List<GameObject>();
+            Runtime.GetRootObjects(roots);
+            output.WriteLine(who + " roots: " + string.Join(", ", roots.Where(r => !r.IsDestroyPending).Select(r => r.Name + (r.Persistent ? "*" : ""))));
+        }
+        var (a, b, c, d) = Rng.SaveState();
+        output.WriteLine($"{who} f{Time.FrameCount} t{Time.NowPrecise:R} rng {a:x}{b:x} obj {Runtime.ObjectCount} comp {Runtime.ComponentCount} state {Outhop.Game.Progress.GameData.gameState} pos {Outhop.Game.Player.MainPlayer.Instance?.Transform.Position}");
+    }
+
     [Fact]
     public void Probe()
     {
-        var recordings = new List<Recording>();
-        using (var session = new BotSession(new BotSessionOptions { Seed = 5, Frames = 3600, Bot = new BotOptions { Careless = true } }))
+        Recording? rec = null;
+        int startF = -1;
+        var host = new HeadlessHost(3, () => { BotSession.UseQuietServices(); GameBoot.WarmUpContent = true; GameBoot.Install(); });
+        RunRecorder.Finished += r => rec ??= r;
+        SceneManager.SceneLoading += s => Dump("rec-loading " + s);
+        SceneManager.LoadSceneNow(ReplayTour.WatchScene);
+        SceneManager.SceneLoaded += s => { if (s == "Play") startF = Time.FrameCount; };
+        host.AfterEachFrame = () => { if (startF >= 0 && Time.FrameCount - startF <= 8) Dump("rec"); };
+        host.RunUntil(() => rec is not null, 3000);
+        Assert.NotNull(rec);
+        output.WriteLine($"rec frames {rec!.FrameCount} play {rec.PlayFrame} death {rec.DeathFrame} {rec.Outcome.Json}");
+        int start = -1;
+        var replay = new ReplaySession(rec);
+        SceneManager.SceneLoading += s => Dump("rep-loading " + s);
+        SceneManager.SceneLoaded += s => { if (s == "Play") start = Time.FrameCount; };
+        while (replay.NextFrame(out float dt))
         {
-            RunRecorder.Finished += recordings.Add;
-            session.Run(3600);
-            output.WriteLine(session.Report().OutcomeJson);
+            Runtime.Frame(dt);
+            if (start >= 0 && Time.FrameCount - start <= 8 && replay.State == ReplaySession.Phase.Playing) Dump("rep");
         }
-        foreach (var r in recordings)
-        {
-            output.WriteLine($"rec frames {r.FrameCount} bytes {r.Frames.Length} play {r.PlayFrame} death {r.DeathFrame} file {RecordingFile.Write(r).Length} {r.Outcome.Json}");
-            using var replay = new ReplaySession(r);
-            while (replay.NextFrame(out float dt)) Runtime.Frame(dt);
-            output.WriteLine($"  replay: {replay.Problem ?? "ok"} {replay.Outcome?.Json}");
-        }
+        output.WriteLine($"  replay: {replay.Problem ?? "ok"} {replay.Outcome?.Json}");
     }
 }

@@ -1,0 +1,108 @@
+using Outhop.Engine;
+using Outhop.Engine.Logging;
+using Outhop.Engine.UI;
+using Outhop.Game.Bot;
+using Outhop.Game.Player;
+using Outhop.Game.Progress;
+using Outhop.Game.UI;
+
+namespace Outhop.Game.Replays;
+
+/// <summary>
+/// Scenes for looking at replays in the window. "WatchTour": the bot plays one careless run, then
+/// the death menu's "Watch" is pressed for the last ten seconds at twice the speed (the host shows the
+/// replay and starts the game again after it). "DailyTour": the tutorial counts as done, the daily run
+/// is started from the title, the bot plays it to its end, and play again shows the day's best.
+/// Presses go through the input model, as a player's would, so the runs replay.
+/// </summary>
+public sealed class ReplayTour : Component
+{
+    public const string WatchScene = "WatchTour";
+    public const string DailyScene = "DailyTour";
+
+    public bool daily;
+
+    private readonly List<(string What, Func<bool> Ready, Action Act, float Pause)> steps = new();
+    private HopBot? bot;
+    private int next;
+    private double waitUntil;
+
+    public static void Register()
+    {
+        SceneManager.Register(WatchScene, () => Make(false));
+        SceneManager.Register(DailyScene, () => Make(true));
+    }
+
+    private static void Make(bool daily)
+    {
+        Runtime.BeginBuild();
+        var go = new GameObject(daily ? "Daily Tour" : "Watch Tour");
+        DontDestroyOnLoad(go);
+        go.AddComponent<ReplayTour>().daily = daily;
+        Runtime.EndBuild();
+    }
+
+    protected override void Awake()
+    {
+        var gc = () => GameController.gc;
+        if (daily)
+        {
+            Step("the tutorial counts as done", () => GameData.beenStarted, () => { GameData.SetTutorialDone(); GameData.Save(); }, 0f);
+            Step("daily run", () => Shown("DailyRunButton") && Titled(), () => Tap("DailyRunButton"), 1f);
+            Step("the bot plays it", () => MainPlayer.Instance is { } p && p.HasStartedPlaying(), StartBot, 0f);
+        }
+        else
+        {
+            Step("the bot plays", () => Titled(), StartBot, 0f);
+        }
+        Step("the death menu", () => gc()?.deathMenu is { } d && d.GameObject.ActiveSelf, StopBot, 2f);
+        if (daily)
+        {
+            Step("play again", () => Shown("PlayAgainButton"), () => Tap("PlayAgainButton"), 3f);
+            return;
+        }
+        Step("watch", () => Shown("WatchButton"), () => Tap("WatchButton"), 1.2f);
+        Step("the last ten seconds, twice as fast", () => Shown("LastSecondsButton"), () =>
+        {
+            if (gc()?.deathMenu?.watchPanel is { } panel) panel.speed = 2;
+            Tap("LastSecondsButton");
+        }, 1f);
+    }
+
+    protected override void OnDestroy() => StopBot();
+
+    private void StartBot() => bot ??= new HopBot(new BotOptions { Careless = true, Seed = 3 });
+
+    private void StopBot()
+    {
+        bot?.Dispose();
+        bot = null;
+    }
+
+    private void Step(string what, Func<bool> ready, Action act, float pause) => steps.Add((what, ready, act, pause));
+
+    protected override void Update()
+    {
+        bot?.Tick();
+        if (next >= steps.Count || Time.UnscaledTime < waitUntil) return;
+        var (what, ready, act, pause) = steps[next];
+        if (!ready()) return;
+        Log.Info("tour: " + what);
+        act();
+        next++;
+        waitUntil = Time.UnscaledTime + pause;
+    }
+
+    /// <summary>The title stands with a world ready behind it.</summary>
+    private static bool Titled() =>
+        GameController.gc?.startMenu is { } s && s.GameObject.ActiveSelf && MainPlayer.Instance is { } p && !p.HasStartedPlaying();
+
+    private static UIButton? Find(string name) => Runtime.FindObjectByName(name)?.GetComponent<UIButton>();
+
+    private static bool Shown(string name) => Find(name) is { } b && MenuFocus.Reachable(b);
+
+    private static void Tap(string name)
+    {
+        if (Find(name) is { } b) BotPad.Tap(b);
+    }
+}
