@@ -196,14 +196,14 @@ internal sealed class ReplayWindow : IDisposable
         }
         var o = session.Outcome!;
         Centered("END OF THE RUN", ww / 2, card.Y + card.Height * 0.3f, size, new Color(92, 193, 90, 255));
-        string how = Ending(o.Death) is { } words ? "   " + words : "";
+        string how = DeathWords(o.Death) is { } words ? "   " + words : "";
         Centered($"SCORE {o.Score.ToString(CultureInfo.InvariantCulture)}{how}", ww / 2, card.Y + card.Height * 0.7f, size * 0.6f, Color.White);
     }
 
     /// <summary>Times are counted from when play began: the title before it is not part of the run.</summary>
     private static double PlayStart(ReplaySession session) => session.SecondsAt(Math.Max(0, session.Recording.PlayFrame));
 
-    private static string? Ending(Game.DeathState death) => death switch
+    private static string? DeathWords(Game.DeathState death) => death switch
     {
         Game.DeathState.Squash => "SQUASHED",
         Game.DeathState.Drag => "DRAGGED AWAY",
