@@ -109,7 +109,7 @@ public sealed partial class GameData
         return 1;
     }
 
-    /// <summary>Every saved number under its key, in the order a save writes them.</summary>
+    /// <summary>Every saved number under its key (but the promotion's flag, written after the texts), in the order a save writes them.</summary>
     public static List<(string Key, int Value)> SavedNumbers()
     {
         var list = new List<(string, int)>((int)UpgradeItemType.COUNT + (int)CharacterType.COUNT + 26);
@@ -138,7 +138,6 @@ public sealed partial class GameData
         list.Add(("RPGKills", RPGKills));
         list.Add(("chainsawKills", chainsawKills));
         list.Add(("lightningKills", lightningKills));
-        list.Add(("promoPressed", promoPressed));
         return list;
     }
 
@@ -148,6 +147,7 @@ public sealed partial class GameData
         foreach (var (key, value) in SavedNumbers()) Settings.SetInt(key, value);
         Settings.SetString("userID", userID ??= Guid.NewGuid().ToString("D"));
         Settings.SetString("promoLink", promoLink ?? "");
+        Settings.SetInt("promoPressed", promoPressed);
     }
 
     /// <summary>Writes every key and flushes the store. Before the first load it would overwrite the saved game with defaults, so it waits.</summary>

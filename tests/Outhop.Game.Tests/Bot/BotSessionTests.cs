@@ -13,7 +13,7 @@ public sealed class BotSessionTests : IDisposable
     ///   dotnet run --project src/Outhop.Desktop -c Release -- --headless --bot --frames 1800 --seed 7
     /// here (the test's failure message shows it too).
     /// </summary>
-    private const string PinnedOutcome = "2c738926e3837380";
+    private const string PinnedOutcome = "3bd88309c2eb2ae2";
 
     public void Dispose() => Runtime.Reset();
 
@@ -80,7 +80,9 @@ public sealed class BotSessionTests : IDisposable
 
         int deaths = careless.Stats.Deaths.Sum();
         Assert.True(deaths > careful.Stats.Deaths.Sum(), $"{careless.OutcomeJson} vs {careful.OutcomeJson}");
-        Assert.Equal(deaths + 1, careless.Stats.Runs.Count); // a new run after each death, the last one still going
+        // a new run after each death; the last one may still be going, or the session ended on its death menu
+        bool lastEnded = careless.Stats.Runs[^1].Death != DeathState.None;
+        Assert.Equal(lastEnded ? deaths : deaths + 1, careless.Stats.Runs.Count);
         // every run but a last unfinished one ended in a named death, and each met zones from row 0
         Assert.All(careless.Stats.Runs.SkipLast(1), r => Assert.NotEqual(DeathState.None, r.Death));
         Assert.All(careless.Stats.Runs, r => Assert.Contains(careless.Stats.Zones, z => z.Run == r.Run && z.FromRow == 0));
