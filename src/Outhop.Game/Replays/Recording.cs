@@ -51,7 +51,7 @@ public sealed class Recording
 
     public int FrameCount { get; init; }
 
-    /// <summary>The simulation's hash after every frame whose number divides by 60, from the first frame of the run on.</summary>
+    /// <summary>The simulation's hash after frames 60, 120, … of the run.</summary>
     public IReadOnlyList<uint> Trace { get; init; } = Array.Empty<uint>();
 
     /// <summary>Frames after the start at which play began and at which the death began; −1 when it never did.</summary>

@@ -200,10 +200,10 @@ public sealed class ReplaySession : IDisposable
     {
         if (State != Phase.Playing || Time.FrameCount <= startFrame) return;
         watch!.Frame();
-        if (!trace.Sample(out uint hash)) return;
+        int last = Time.FrameCount - startFrame;
+        if (!trace.Sample(last, out uint hash)) return;
         int i = trace.Windows.Count - 1;
         if (i < rec.Trace.Count && rec.Trace[i] == hash) return;
-        int last = Time.FrameCount - startFrame;
         Stop(string.Create(CultureInfo.InvariantCulture,
             $"the replay parted from its recording between frames {Math.Max(1, last - RunTrace.Every + 1):N0} and {last:N0} of the run, so it stops there"));
     }

@@ -121,7 +121,7 @@ public static class RunRecorder
         if (current is { } run && Time.FrameCount > run.StartFrame)
         {
             run.Watch.Frame();
-            trace.Sample(out _);
+            trace.Sample(Time.FrameCount - run.StartFrame, out _);
             if (run.Watch.Ended) End();
         }
         clockBeforeFrame = Time.Capture();

@@ -6,7 +6,7 @@ using Outhop.Game.Progress;
 namespace Outhop.Game.Replays;
 
 /// <summary>
-/// The simulation's hash every 60 frames of a run, as the recording keeps it and its replay checks it.
+/// The simulation's hash after every 60th frame of a run, as the recording keeps it and its replay checks it.
 /// Only the scene's objects and components are counted: what lives under the roots that survive loads
 /// (the game's menus, the object factory, screens a process built once) was made at whichever load
 /// came first, and differs between a long session and a replay's fresh start.
@@ -23,11 +23,11 @@ public sealed class RunTrace
 
     public void Begin() => windows.Clear();
 
-    /// <summary>After a frame: the hash, when this frame closes a window.</summary>
-    public bool Sample(out uint hash)
+    /// <summary>After the run's frame number runFrame (its first is 1): the hash, when this frame closes a window.</summary>
+    public bool Sample(int runFrame, out uint hash)
     {
         hash = 0;
-        if (Time.FrameCount % Every != 0) return false;
+        if (runFrame <= 0 || runFrame % Every != 0) return false;
         hash = Hash();
         windows.Add(hash);
         return true;
