@@ -18,8 +18,14 @@ internal static class ObstacleResistance
         ["Street Lamp"] = Piercing.Metal, ["Pole"] = Piercing.Metal, ["Fallen Pole"] = Piercing.Metal,
         ["Pumps"] = Piercing.Metal, ["Station Sign"] = Piercing.Metal, ["Mailbox"] = Piercing.Metal,
         ["Fountain"] = Piercing.Metal,
+        ["Guard Booth"] = Piercing.Metal, ["Barrier"] = Piercing.Metal, ["Watchtower"] = Piercing.Metal,
+        ["Floodlight"] = Piercing.Metal, ["Generator"] = Piercing.Metal, ["Tank"] = Piercing.Metal,
+        ["Server Bank"] = Piercing.Metal, ["Console"] = Piercing.Metal, ["Cabinet"] = Piercing.Metal,
+        ["Chemical Drum"] = Piercing.Metal, ["Transformer"] = Piercing.Metal, ["Gas Cylinders"] = Piercing.Metal,
+        ["Lab Bench"] = Piercing.Metal,
 
         ["House"] = Piercing.All, ["Gas Station"] = Piercing.All, ["Mausoleum"] = Piercing.All,
+        ["Prison Wall"] = Piercing.All, ["Lab Wall"] = Piercing.All,
     };
 
     /// <summary>The resistance of a piece by its name; anything not listed is wood.</summary>
