@@ -41,6 +41,7 @@ public static class ModelCatalog
         foreach (var p in PickupModels.All) yield return new(ModelGroup.Pickups, p, PivotKind.Centre);
         yield return new(ModelGroup.Pickups, PickupModels.WeaponPedestal, PivotKind.Ground);
         yield return new(ModelGroup.Effects, EffectModels.MuzzleFlash, PivotKind.Mount);
+        yield return new(ModelGroup.Effects, EffectModels.ArcFlash, PivotKind.Mount);
         foreach (var e in EffectModels.Centred) yield return new(ModelGroup.Effects, e, PivotKind.Centre);
         foreach (var e in EffectModels.Based) yield return new(ModelGroup.Effects, e, PivotKind.Ground);
     }

@@ -10,6 +10,11 @@ public static partial class SoundLibrary
         /// <summary>A tesla coil's arc.</summary>
         public static AudioClip TeslaArc => Get("hazards/tesla-arc", () => Parts.Zap(0.8f, 301, 250f, 60f));
 
+        /// <summary>Electric crackle: a short dense burst of snapping sparks over a buzz (lightning jumping on, a shock).</summary>
+        public static AudioClip Crackle => Get("hazards/crackle", () =>
+            Signal.Crackle(0.3f, 260f, 306, 0.002f).HighPass(1500f).Gain(Env.Perc(0.002f, 0.28f))
+                .Mix(Parts.Zap(0.2f, 307, 120f, 140f), 0.4f));
+
         /// <summary>A pole's spark.</summary>
         public static AudioClip Spark => Get("hazards/spark", () =>
             Signal.Crackle(0.25f, 120f, 302, 0.003f).HighPass(2000f).Gain(Env.Perc(0.002f, 0.25f)));
@@ -41,6 +46,6 @@ public static partial class SoundLibrary
                 .Gain(Env.Perc(0.005f, 0.17f));
 
         internal static IEnumerable<AudioClip> All() =>
-            new[] { TeslaArc, Spark, ShockHum, FireWhoosh }.Concat(Creaks).Append(DogBark);
+            new[] { TeslaArc, Crackle, Spark, ShockHum, FireWhoosh }.Concat(Creaks).Append(DogBark);
     }
 }

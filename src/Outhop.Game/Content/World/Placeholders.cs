@@ -6,7 +6,7 @@ namespace Outhop.Game.Content.World;
 
 /// <summary>
 /// Plain stand-ins for the factory slots whose owners come later (logs, houses, the gas
-/// station, park pieces, emitters, the coil and the effects). Recognisable, not final.
+/// station, park pieces, emitters and the coil). Recognisable, not final.
 /// </summary>
 internal static class Placeholders
 {
@@ -45,8 +45,6 @@ internal static class Placeholders
 
     /// <summary>Things that move or come and go (vehicles, logs, emitters, the coil) get their volumes from their owners.</summary>
     private static Template shape(string name, VoxelModel model) => Props.Decor(name, model);
-
-    private static Template empty(string name) => new(name, () => new GameObject(name));
 
     public static List<Template?> FlippedCars() => new()
     {
@@ -108,5 +106,4 @@ internal static class Placeholders
         .Column(6, 6, 18, 22, Metal)
         .Column(2, 2, 22, 23, Arc, emissive: true)));
 
-    public static Template Effect(string name) => empty(name);
 }

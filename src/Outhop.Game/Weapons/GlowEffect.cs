@@ -1,0 +1,28 @@
+using System.Numerics;
+using Outhop.Engine;
+using Outhop.Game.World;
+
+namespace Outhop.Game.Weapons;
+
+/// <summary>
+/// An electric glow that lights up a spot for a while: a tesla coil marks the cell it is about to
+/// strike with one. Its looks (and any pulsing) come from its template.
+/// </summary>
+public sealed class GlowEffect : Component
+{
+    /// <summary>A glow from the factory at position, gone after time seconds; null when the factory has no glow template.</summary>
+    public static GlowEffect? Create(Vector3 position, float time)
+    {
+        var go = PrefabFactory.Instance?.CreateGlowEffect();
+        if (go is null) return null;
+        var glow = go.GetComponent<GlowEffect>();
+        if (glow is null)
+        {
+            Destroy(go);
+            return null;
+        }
+        go.Transform.Position = position;
+        Destroy(go, time);
+        return glow;
+    }
+}
