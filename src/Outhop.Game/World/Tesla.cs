@@ -52,6 +52,9 @@ public class Tesla : Slice
     /// <summary>0 the entrance roof, 1 the hall roof, 2 the exit roof.</summary>
     public Template?[] roofPieces = Array.Empty<Template?>();
 
+    /// <summary>The coil standing on this row (the first of its two), if any.</summary>
+    public Hazards.TeslaCoil? coil;
+
     /// <summary>A two-row piece started on cell 0 / cell 9 in the previous hall row.</summary>
     public static bool hasLeftDouble;
 
@@ -154,8 +157,8 @@ public class Tesla : Slice
         s.makeInterior(Rng.Range(minObstacles, maxObstacles + 1), true, true);
         if (withModel)
         {
-            var coil = Hazards.TeslaCoil.Create(4f, 3f, 5f, ArcsAt(index));
-            if (coil is not null) s.AttachAtCell(coil.GameObject, coilLow);
+            s.coil = Hazards.TeslaCoil.Create(4f, 3f, 5f, ArcsAt(index));
+            if (s.coil is not null) s.AttachAtCell(s.coil.GameObject, coilLow);
         }
         s.Populate(minZombies, maxZombies, false, -1);
         s.placePiece(s.roofPieces, hallRoof, 0);

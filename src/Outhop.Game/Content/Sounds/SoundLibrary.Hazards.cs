@@ -15,6 +15,17 @@ public static partial class SoundLibrary
             Signal.Crackle(0.3f, 260f, 306, 0.002f).HighPass(1500f).Gain(Env.Perc(0.002f, 0.28f))
                 .Mix(Parts.Zap(0.2f, 307, 120f, 140f), 0.4f));
 
+        /// <summary>A tesla coil's drone (loop): a deep transformer hum that swells slowly, a faint fizz over it.</summary>
+        public static AudioClip CoilHum => ClipCache.Loop("hazards/coil-hum", 4f, l => l
+            .Bed(s => Signal.Tone(Wave.Saw, l.Snap(100f), s).LowPass(700f)
+                .Mix(Signal.Tone(Wave.Sine, l.Snap(50f), s), 0.8f)
+                .Gain(Curve.Lfo(0.8f, 0.2f, l.Snap(0.5f))), coherent: true)
+            .Bed(s => Signal.Crackle(s, 25f, 308, 0.002f).HighPass(3000f), 0.15f));
+
+        /// <summary>The snap of sparks at a coil's tip just before it strikes.</summary>
+        public static AudioClip CoilCrackle => Get("hazards/coil-crackle", () =>
+            Signal.Crackle(0.15f, 400f, 309, 0.0015f).HighPass(2500f).Gain(Env.Perc(0.001f, 0.14f)));
+
         /// <summary>A pole's spark.</summary>
         public static AudioClip Spark => Get("hazards/spark", () =>
             Signal.Crackle(0.25f, 120f, 302, 0.003f).HighPass(2000f).Gain(Env.Perc(0.002f, 0.25f)));
@@ -46,6 +57,6 @@ public static partial class SoundLibrary
                 .Gain(Env.Perc(0.005f, 0.17f));
 
         internal static IEnumerable<AudioClip> All() =>
-            new[] { TeslaArc, Crackle, Spark, ShockHum, FireWhoosh }.Concat(Creaks).Append(DogBark);
+            new[] { TeslaArc, CoilHum, CoilCrackle, Crackle, Spark, ShockHum, FireWhoosh }.Concat(Creaks).Append(DogBark);
     }
 }

@@ -6,7 +6,7 @@ namespace Outhop.Game.Content.World;
 
 /// <summary>
 /// Plain stand-ins for the factory slots whose owners come later (logs, houses, the gas
-/// station, park pieces, emitters and the coil). Recognisable, not final.
+/// station, park pieces and the emitters). Recognisable, not final.
 /// </summary>
 internal static class Placeholders
 {
@@ -43,7 +43,7 @@ internal static class Placeholders
     /// <summary>Houses, the station and park pieces stand in the way like any obstacle.</summary>
     private static Template solid(string name, VoxelModel model) => Props.Obstacle(name, model);
 
-    /// <summary>Things that move or come and go (vehicles, logs, emitters, the coil) get their volumes from their owners.</summary>
+    /// <summary>Things that move or come and go (vehicles, logs, emitters) get their volumes from their owners.</summary>
     private static Template shape(string name, VoxelModel model) => Props.Decor(name, model);
 
     public static List<Template?> FlippedCars() => new()
@@ -99,11 +99,5 @@ internal static class Placeholders
     public static readonly Template FlameEmitter = shape("Flame Emitter", Voxels.Model("flame-emitter", b => b.Column(4, 4, 0, 2, Gunmetal).Column(2, 2, 2, 3, Ember, emissive: true)));
     public static readonly Template BarrelEmitter = shape("Barrel Emitter", Voxels.Model("barrel-emitter", b => b.Column(6, 6, 0, 8, Color.Hex("#b33a2a")).Column(6, 6, 8, 9, Gunmetal)));
 
-    public static readonly Template TeslaCoil = shape("Tesla Coil", Voxels.Model("tesla-coil", b => b
-        .Column(8, 8, 0, 3, Metal)
-        .Column(4, 4, 3, 18, Copper)
-        .Column(2, 2, 3, 18, Metal)
-        .Column(6, 6, 18, 22, Metal)
-        .Column(2, 2, 22, 23, Arc, emissive: true)));
 
 }
