@@ -25,6 +25,7 @@ public static class GameBoot
         Demo.ModelGallery.Register();
         Enemies.ZombieLab.Register();
         Weapons.WeaponLab.Register();
+        World.WalledZoneShowcase.Register();
         if (WarmUpContent) ContentWarmup.Run();
     }
 

@@ -22,7 +22,7 @@ internal static class Coil
     private static readonly Color hazardDark = Color.Hex("#2a2a2a");
     private static readonly Color arcWhite = Color.Hex("#f2feff");
 
-    private const int tipY = 24;
+    private const int tipY = 25;
 
     public static readonly VoxelModel Model = Voxels.Model("tesla-coil", b =>
     {
@@ -37,17 +37,18 @@ internal static class Coil
          .Column(10, 10, 2, 5, Metal)
          .Column(8, 8, 5, 6, metalDark);
         // the winding: copper rings round a dark core, insulators at the foot
-        for (int y = 6; y < 18; y++) b.Column(6, 6, y, y + 1, (y & 1) == 0 ? Copper : copperDark);
-        b.Column(4, 4, 6, 18, copperDark)
-         .Column(2, 2, 2, 6, GunmetalLight, cx: -4, cz: -4).Column(2, 2, 2, 6, GunmetalLight, cx: 4, cz: 4)
-         .Column(2, 2, 2, 6, GunmetalLight, cx: -4, cz: 4).Column(2, 2, 2, 6, GunmetalLight, cx: 4, cz: -4);
-        // the crown, rounded off at its corners, and the tip
-        b.Column(10, 6, 18, 21, metalLight)
-         .Column(6, 10, 18, 21, metalLight)
-         .Column(8, 8, 18, 21, metalLight)
-         .Column(8, 8, 21, 22, Metal)
-         .Column(2, 2, 22, tipY, metalLight)
-         .Column(2, 2, tipY, tipY + 2, Arc, emissive: true);
+        for (int y = 6; y < 19; y++) b.Column(8, 8, y, y + 1, (y & 1) == 0 ? Copper : copperDark);
+        b.Column(6, 6, 6, 19, copperDark)
+         .Column(2, 2, 2, 6, GunmetalLight, cx: -5, cz: -5).Column(2, 2, 2, 6, GunmetalLight, cx: 5, cz: 5)
+         .Column(2, 2, 2, 6, GunmetalLight, cx: -5, cz: 5).Column(2, 2, 2, 6, GunmetalLight, cx: 5, cz: -5);
+        // the crown, rounded off at its corners, a glowing band round it, and the tip
+        b.Column(12, 8, 19, 22, metalLight)
+         .Column(8, 12, 19, 22, metalLight)
+         .Column(10, 10, 19, 22, metalLight)
+         .Column(10, 10, 20, 21, Arc, emissive: true)
+         .Column(8, 8, 22, 23, Metal)
+         .Column(2, 2, 23, tipY, metalLight)
+         .Column(4, 4, tipY, tipY + 2, Arc, emissive: true);
         return b;
     });
 

@@ -212,5 +212,16 @@ internal static class Grounds
 
     internal static void Patches(VoxelModel.Builder b, int seed, int n, int w, int d, Color c) => patches(b, seed, n, w, d, c);
 
-    internal static void Sprinkle(VoxelModel.Builder b, int seed, int n, Color[] colours, bool raised) => sprinkle(b, seed, n, colours, raised);
+    /// <summary>n single-voxel bits in the margins only, flush with the top face.</summary>
+    internal static void SprinkleMargins(VoxelModel.Builder b, int seed, int n, Color[] colours)
+    {
+        int width = playLeft - slabLeft - edge;
+        for (int i = 0; i < n; i++)
+        {
+            int x = slabLeft + edge + Voxels.Hash(seed, i * 3, width);
+            if (i % 2 == 1) x += playRight - slabLeft - edge;
+            int z = -5 + Voxels.Hash(seed, i * 3 + 1, 10);
+            b.Span(x, top - 1, z, x + 1, top, z + 1, colours[Voxels.Hash(seed, i * 3 + 2, colours.Length)]);
+        }
+    }
 }

@@ -61,8 +61,8 @@ internal static class Lab
     /// <summary>The door rows: metal floor plates, and warning stripes in front of the doors.</summary>
     public static readonly VoxelModel Threshold = Grounds.Slab("lab-threshold", metalLight, metalDark, (b, _) =>
     {
-        Grounds.Margins(b, outside);
         Grounds.Seams(b, 10, Metal);
+        Grounds.Margins(b, outside);
         const int y = Grounds.Top - 1;
         for (int x = 35; x < 55; x += 2) b.Span(x, y, -5, x + 1, y + 1, -2, hazard).Span(x + 1, y, -5, x + 2, y + 1, -2, hazardDark);
     });
@@ -70,9 +70,9 @@ internal static class Lab
     /// <summary>The yard before and after the lab: dark concrete, yellow lane marks.</summary>
     public static readonly VoxelModel Yard = Grounds.Slab("lab-yard", Color.Hex("#7d8086"), Color.Hex("#55585e"), (b, _) =>
     {
-        Grounds.Margins(b, outside);
         Grounds.Seams(b, 20, Color.Hex("#6e7177"));
         Grounds.Patches(b, 1100, 4, 3, 2, Color.Hex("#70737a"));
+        Grounds.Margins(b, outside);
         const int y = Grounds.Top - 1;
         for (int x = playLeft; x < playRight; x += 4) b.Span(x, y, 3, x + 2, y + 1, 5, LaneYellow);
     });
@@ -149,10 +149,21 @@ internal static class Lab
     private const int roofRight = 105;
     private const int roofBottom = wallTop;
 
+    // the glass over the middle aisle: the coil and its strikes show through from afar
+    private const int glassLeft = 25;
+    private const int glassRight = 65;
+
+    private static readonly Color skylight = Color.Hex("#a8dcef").WithAlpha(0.3f);
+
     private static VoxelModel.Builder roofDeck(this VoxelModel.Builder b)
     {
-        b.Span(roofLeft, roofBottom, -5, roofRight, roofBottom + 2, 5, roof);
-        for (int x = roofLeft + 5; x < roofRight; x += 10) b.Span(x, roofBottom + 2, -5, x + 1, roofBottom + 3, 5, metalDark);
+        b.Span(roofLeft, roofBottom, -5, glassLeft, roofBottom + 2, 5, roof)
+         .Span(glassRight, roofBottom, -5, roofRight, roofBottom + 2, 5, roof)
+         .Span(glassLeft, roofBottom + 1, -5, glassRight, roofBottom + 2, 5, skylight);
+        foreach (int x in new[] { glassLeft, 45, glassRight - 1 }) b.Span(x, roofBottom + 1, -5, x + 1, roofBottom + 3, 5, metalDark);
+        b.Span(glassLeft, roofBottom + 1, -5, glassRight, roofBottom + 2, -4, metalDark);
+        for (int x = roofLeft + 5; x < roofRight; x += 10)
+            if (x < glassLeft || x >= glassRight) b.Span(x, roofBottom + 2, -5, x + 1, roofBottom + 3, 5, metalDark);
         return b
             .Span(roofLeft, roofBottom, -5, roofLeft + 2, roofBottom + 3, 5, metalDark)
             .Span(roofRight - 2, roofBottom, -5, roofRight, roofBottom + 3, 5, metalDark);
@@ -162,7 +173,8 @@ internal static class Lab
         .roofDeck()
         .Span(8, roofBottom + 2, -3, 14, roofBottom + 5, 3, metalLight)
         .Span(9, roofBottom + 5, -2, 13, roofBottom + 6, 2, metalDark)
-        .Span(58, roofBottom + 2, -2, 72, roofBottom + 3, 2, glass));
+        .Span(78, roofBottom + 2, -3, 90, roofBottom + 4, 3, metalLight)
+        .Span(80, roofBottom + 4, -2, 88, roofBottom + 5, 2, Gunmetal));
 
     /// <summary>The front: a fascia down to the lintels, striped, with a bolt sign over the doors.</summary>
     public static readonly VoxelModel EntranceRoof = Voxels.Model("lab-roof-entrance", b =>
@@ -180,7 +192,7 @@ internal static class Lab
     public static readonly VoxelModel ExitRoof = Voxels.Model("lab-roof-exit", b => b
         .roofDeck()
         .Span(roofLeft, 12, 5, roofRight, roofBottom + 3, 6, Metal)
-        .Span(35, roofBottom + 2, -2, 55, roofBottom + 3, 2, exitGreen, emissive: true));
+        .Span(8, roofBottom + 2, -2, 20, roofBottom + 3, 2, exitGreen, emissive: true));
 
     private static Template roofPiece(string name, VoxelModel model) => new(name, () =>
     {
@@ -304,11 +316,6 @@ internal static class Lab
         .Span(-3, 2, -3, 3, 6, 4, Gunmetal)
         .Span(-3, 7, -1, 3, 8, 1, Copper));
 
-    public static readonly VoxelModel Pipes = Voxels.Model("lab-pipes", b => b
-        .Span(-3, 0, -5, -1, 2, 5, Copper)
-        .Span(1, 0, -5, 3, 2, 5, metalLight)
-        .Span(-4, 0, -1, 4, 3, 1, metalDark));
-
     public static readonly Template BenchProp = Props.Obstacle("Lab Bench", Bench);
     public static readonly Template ConsoleProp = Props.Obstacle("Console", Console);
     public static readonly Template CabinetProp = Props.Obstacle("Cabinet", Cabinet);
@@ -316,5 +323,4 @@ internal static class Lab
     public static readonly Template TransformerProp = Props.Obstacle("Transformer", Transformer);
     public static readonly Template CylindersProp = Props.Obstacle("Gas Cylinders", Cylinders);
     public static readonly Template CableDrumProp = Props.Obstacle("Cable Drum", CableDrum);
-    public static readonly Template PipesProp = Props.Decor("Pipes", Pipes);
 }

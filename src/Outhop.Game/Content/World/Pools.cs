@@ -127,12 +127,13 @@ internal static class Pools
         P(PrisonBlock.CratesProp, 2),
     };
 
-    /// <summary>Outside the prison walls: towers, floodlights and wire on the gravel.</summary>
+    /// <summary>Outside the prison walls: towers, floodlights, sandbags and scrub.</summary>
     public static ProbabilisticPrefab[] PrisonOuter() => new[]
     {
         P(PrisonBlock.TowerProp, 3),
         P(PrisonBlock.FloodlightProp, 4),
-        P(PrisonBlock.RazorWireProp, 8),
+        P(PrisonBlock.SandbagsProp, 3),
+        P(PrisonBlock.ScrubProp, 8),
         P(PrisonBlock.BarrierProp, 3),
         P(PrisonBlock.CratesProp, 2),
         P(null, 40),
@@ -154,7 +155,6 @@ internal static class Pools
         P(Lab.CylindersProp, 3),
         P(Lab.CableDrumProp, 3),
         P(Lab.TransformerProp, 2),
-        P(Lab.PipesProp, 6),
         P(Lab.DrumProp, 2),
         P(null, 30),
     };

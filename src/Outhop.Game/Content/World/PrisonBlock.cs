@@ -14,7 +14,8 @@ internal static class PrisonBlock
     private static readonly Color rail = Color.Hex("#7b7e84");
     private static readonly Color railLight = Color.Hex("#8e9197");
     private static readonly Color glass = Color.Hex("#9fd0e0");
-    private static readonly Color gravel = Color.Hex("#8a857a");
+    private static readonly Color outside = Color.Hex("#7f8559");
+    private static readonly Color scrub = Color.Hex("#8d8a4e");
     private static readonly Color stripeWhite = Color.Hex("#ece8df");
 
     private const int baseTop = 5;
@@ -59,15 +60,16 @@ internal static class PrisonBlock
 
     /// <summary>A guard booth: concrete, glass all round, an orange roof and a warning light.</summary>
     public static readonly VoxelModel Booth = Voxels.Model("prison-booth", b => b
-        .Column(8, 8, 0, 6, rail)
-        .Column(8, 8, 6, 11, glass)
-        .Column(6, 6, 6, 11, rail.Shade(0.7f))
-        .Span(-4, 6, -4, -3, 11, -3, rail).Span(3, 6, -4, 4, 11, -3, rail)
-        .Span(-4, 6, 3, -3, 11, 4, rail).Span(3, 6, 3, 4, 11, 4, rail)
-        .Column(10, 10, 11, 13, Jumpsuit)
-        .Column(8, 8, 13, 14, Jumpsuit.Shade(0.85f))
-        .Column(2, 2, 14, 16, Ember, emissive: true)
-        .Span(-2, 0, -5, 2, 5, -4, Bars));
+        .Column(8, 8, 0, 8, rail)
+        .Column(8, 8, 8, 13, glass)
+        .Column(6, 6, 8, 13, rail.Shade(0.7f))
+        .Span(-4, 8, -4, -3, 13, -3, rail).Span(3, 8, -4, 4, 13, -3, rail)
+        .Span(-4, 8, 3, -3, 13, 4, rail).Span(3, 8, 3, 4, 13, 4, rail)
+        .Column(10, 10, 13, 15, Jumpsuit)
+        .Column(8, 8, 15, 16, Jumpsuit.Shade(0.85f))
+        .Column(2, 2, 16, 18, Ember, emissive: true)
+        .Span(-2, 0, -5, 2, 7, -4, Bars)
+        .Span(-4, 3, -5, 4, 4, -4, Jumpsuit));
 
     /// <summary>A concrete barrier painted in orange and white bands.</summary>
     public static readonly VoxelModel Barrier = Voxels.Model("prison-barrier", b =>
@@ -94,20 +96,22 @@ internal static class PrisonBlock
 
     // ---- outside the walls ----
 
-    /// <summary>A watchtower on four legs with a searchlight.</summary>
-    public static readonly VoxelModel Tower = Voxels.Model("prison-tower", b => b
-        .Span(-4, 0, -4, -3, 16, -3, Gunmetal).Span(3, 0, -4, 4, 16, -3, Gunmetal)
-        .Span(-4, 0, 3, -3, 16, 4, Gunmetal).Span(3, 0, 3, 4, 16, 4, Gunmetal)
-        .Span(-4, 8, -4, 4, 9, -3, Gunmetal).Span(-4, 8, 3, 4, 9, 4, Gunmetal)
-        .Column(10, 10, 16, 17, rail)
-        .Column(10, 10, 17, 19, PrisonWall)
-        .Column(10, 10, 19, 22, glass)
-        .Column(8, 8, 19, 22, PrisonWall.Shade(0.6f))
-        .Span(-5, 19, -5, -4, 22, -4, PrisonWall).Span(4, 19, -5, 5, 22, -4, PrisonWall)
-        .Span(-5, 19, 4, -4, 22, 5, PrisonWall).Span(4, 19, 4, 5, 22, 5, PrisonWall)
-        .Column(12, 12, 22, 23, Jumpsuit)
-        .Column(8, 8, 23, 24, Jumpsuit.Shade(0.85f))
-        .Span(2, 20, -6, 4, 22, -5, LanternGlow, emissive: true));
+    /// <summary>A watchtower: a cabin with windows all round on four legs, a dark roof and a searchlight.</summary>
+    public static readonly VoxelModel Tower = Voxels.Model("prison-tower", b =>
+    {
+        foreach (var (x, z) in new[] { (-3, -3), (2, -3), (-3, 2), (2, 2) }) b.Span(x, 0, z, x + 1, 18, z + 1, Gunmetal);
+        b.Span(-3, 9, -3, 3, 10, -2, Gunmetal).Span(-3, 9, 2, 3, 10, 3, Gunmetal)
+         .Span(-3, 9, -3, -2, 10, 3, Gunmetal).Span(2, 9, -3, 3, 10, 3, Gunmetal)
+         .Column(10, 10, 18, 20, rail)
+         .Column(10, 10, 20, 24, glass)
+         .Column(8, 8, 20, 24, PrisonWall.Shade(0.6f));
+        foreach (var (x, z) in new[] { (-5, -5), (4, -5), (-5, 4), (4, 4) }) b.Span(x, 20, z, x + 1, 24, z + 1, rail);
+        return b
+            .Column(12, 12, 24, 25, PrisonWall)
+            .Column(8, 8, 25, 26, PrisonWall.Shade(0.85f))
+            .Column(4, 4, 26, 27, Jumpsuit)
+            .Span(1, 21, -6, 4, 23, -5, LanternGlow, emissive: true);
+    });
 
     /// <summary>A floodlight mast.</summary>
     public static readonly VoxelModel Floodlight = Voxels.Model("prison-floodlight", b => b
@@ -118,31 +122,37 @@ internal static class PrisonBlock
         .Span(-3, 20, -3, -1, 22, -2, LanternGlow, emissive: true)
         .Span(1, 20, -3, 3, 22, -2, LanternGlow, emissive: true));
 
-    /// <summary>A coil of razor wire lying along the ground.</summary>
-    public static readonly VoxelModel RazorWire = Voxels.Model("prison-razorwire", b =>
+    /// <summary>A low wall of sandbags.</summary>
+    public static readonly VoxelModel Sandbags = Voxels.Model("prison-sandbags", b =>
     {
-        for (int z = -5; z < 5; z += 2)
-        {
-            b.Span(-2, 0, z, 2, 1, z + 1, GunmetalLight)
-             .Span(-3, 1, z, -2, 3, z + 1, GunmetalLight).Span(2, 1, z, 3, 3, z + 1, GunmetalLight)
-             .Span(-2, 3, z, 2, 4, z + 1, GunmetalLight);
-        }
-        return b.Span(-1, 0, -5, 1, 1, 5, Gunmetal);
+        var bag = Color.Hex("#b8a67e");
+        for (int i = 0; i < 3; i++)
+            b.Span(-5 + i * 3 + (i == 2 ? 1 : 0), 0, -2, -2 + i * 3 + (i == 2 ? 1 : 0), 2, 2, i % 2 == 0 ? bag : bag.Shade(0.9f));
+        return b.Span(-4, 2, -2, -1, 4, 2, bag.Shade(0.95f)).Span(0, 2, -2, 3, 4, 2, bag.Shade(1.05f))
+            .Span(-2, 4, -1, 1, 5, 1, bag.Shade(0.9f));
     });
+
+    /// <summary>A dry bush of the scrub outside the walls.</summary>
+    public static readonly VoxelModel Scrub = Voxels.Model("prison-scrub", b => b
+        .Column(6, 6, 0, 3, scrub)
+        .Column(4, 4, 3, 5, scrub.Shade(1.1f))
+        .Span(-4, 0, -1, -3, 2, 1, scrub.Shade(0.85f))
+        .Span(3, 0, 0, 4, 3, 2, scrub.Shade(0.85f)));
 
     public static readonly Template TowerProp = Props.Obstacle("Watchtower", Tower);
     public static readonly Template FloodlightProp = Props.Obstacle("Floodlight", Floodlight);
-    public static readonly Template RazorWireProp = Props.Decor("Razor Wire", RazorWire);
+    public static readonly Template SandbagsProp = Props.Obstacle("Sandbags", Sandbags);
+    public static readonly Template ScrubProp = Props.Decor("Scrub", Scrub);
 
     // ---- the yard itself ----
 
-    /// <summary>Concrete inside the walls, gravel outside.</summary>
+    /// <summary>Concrete inside the walls, dry grass outside.</summary>
     public static readonly VoxelModel Yard = Grounds.Slab("prison", Concrete, Color.Hex("#6e6e6e"), (b, _) =>
     {
-        Grounds.Margins(b, gravel);
         Grounds.Seams(b, 20, Color.Hex("#7b7b7b"));
         Grounds.Patches(b, 900, 5, 3, 2, Color.Hex("#858585"));
-        Grounds.Sprinkle(b, 910, 30, new[] { gravel.Shade(0.85f), gravel.Shade(1.1f) }, raised: false);
+        Grounds.Margins(b, outside);
+        Grounds.SprinkleMargins(b, 910, 40, new[] { outside.Shade(0.85f), outside.Shade(1.12f), Color.Hex("#9a8f6a") });
     });
 
     /// <summary>
