@@ -12,17 +12,12 @@ public sealed partial class WorldSight
     /// </summary>
     partial void ReadStrikes(MapGenerator map)
     {
-        double now = Time.NowPrecise;
         // a coil's arcs reach four rows either way of it
         for (int r = BaseRow - 5; r < BaseRow + RowCount + 5; r++)
         {
             if (map.SliceAt(r) is not Tesla { coil: { } coil } || !coil.Alive()) continue;
             foreach (ref readonly var strike in coil.Strikes)
-            {
-                bool coming = !double.IsPositiveInfinity(strike.strikesAt);
-                if (!coming && strike.hurtsUntil < now) continue;
-                MarkDeadly(strike.target.X, strike.target.Z);
-            }
+                if (strike.Deadly) MarkDeadly(strike.target.X, strike.target.Z);
         }
     }
 

@@ -34,7 +34,7 @@ public class TeslaCoil : Component
     /// <summary>Played one after another just before each arc.</summary>
     public List<ParticleSystem> sparks = new();
 
-    /// <summary>Half-width of the square of cells around the tip that the arcs strike; never below 1.</summary>
+    /// <summary>Half-width of the square of cells around the tip that the arcs strike; never below <see cref="minRange"/>.</summary>
     public float range;
 
     public float minPeriod;
@@ -50,6 +50,12 @@ public class TeslaCoil : Component
     public float humVolume = 0.5f;
     public AudioClip? crackleSound;
     public AudioClip? arcSound;
+
+    /// <summary>
+    /// The tip stands over the middle of the coil's four cells: any less reach than this and every
+    /// pick would be one of those cells, which are never struck.
+    /// </summary>
+    public const float minRange = 1.5f;
 
     /// <summary>Rows from the coil at which its sounds have faded out.</summary>
     public const float hearingRows = 9f;
@@ -70,8 +76,11 @@ public class TeslaCoil : Component
         /// <summary>Game time of the arc, or +∞ while no cell is marked.</summary>
         public double strikesAt;
 
-        /// <summary>Game time until which the burst at the target hurts.</summary>
-        public double hurtsUntil;
+        /// <summary>The burst the last arc left at the target; it hurts while <see cref="GroundShockEffect.IsHurting"/>.</summary>
+        public GroundShockEffect? burst;
+
+        /// <summary>The target is marked, or its burst still electrocutes.</summary>
+        public readonly bool Deadly => !double.IsPositiveInfinity(strikesAt) || (burst.Alive() && burst!.IsHurting());
     }
 
     /// <summary>Every loop's latest strike, one entry per loop.</summary>
@@ -99,10 +108,9 @@ public class TeslaCoil : Component
     /// <summary>Starts concurrentArcs loops, each one a first loop whose first strike comes at a random moment.</summary>
     public void StartArcing()
     {
-        // a range below one cell would leave nothing but the coil's own cells to pick
-        range = MathF.Max(range, 1f);
+        range = MathF.Max(range, minRange);
         strikes = new Strike[Math.Max(0, concurrentArcs)];
-        for (int i = 0; i < strikes.Length; i++) strikes[i] = new Strike { strikesAt = double.PositiveInfinity, hurtsUntil = double.NegativeInfinity };
+        for (int i = 0; i < strikes.Length; i++) strikes[i] = new Strike { strikesAt = double.PositiveInfinity };
         loopsStarted = 0;
         for (int i = 0; i < strikes.Length; i++) StartTask(ArcLoop(true));
     }
@@ -158,8 +166,7 @@ public class TeslaCoil : Component
             strikes[slot].strikesAt = double.PositiveInfinity;
             if (paused) continue;
             LightningEffect.Create(tip, target, arcTime, startColor, endColor);
-            GroundShockEffect.Create(target, shockTime);
-            strikes[slot].hurtsUntil = Time.NowPrecise + shockTime;
+            strikes[slot].burst = GroundShockEffect.Create(target, shockTime);
             strike(target);
         }
     }

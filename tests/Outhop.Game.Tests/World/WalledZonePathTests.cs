@@ -12,7 +12,7 @@ namespace Outhop.Game.Tests.World;
 /// </summary>
 public sealed class WalledZonePathTests : WorldTest
 {
-    private static readonly int seeds = int.TryParse(Environment.GetEnvironmentVariable("ZONE_SEEDS"), out var n) ? n : 400;
+    private const int seeds = 400;
 
     /// <summary>The zone's rows with an open row before and after, as the neighbouring zones would leave them.</summary>
     private static List<Slice> BuildZone(ZoneType type, int seed)
