@@ -16,11 +16,12 @@ public static class PlatformSetup
 
     public static DataLocations? Locations { get; private set; }
 
-    public static void Install(CommandLine cl, IReadOnlyList<string> args, bool headless)
+    public static void Install(CommandLine cl, bool headless)
     {
-        if (headless && !cl.Has(DataLocations.DataDirOption)) return;
+        string? dataDir = cl.Get("--data-dir");
+        if (headless && dataDir is null) return;
 
-        var locations = DataPaths.ForThisProcess(args);
+        var locations = DataPaths.ForThisProcess(dataDir);
         Locations = locations;
         OpenLogFile(locations.StateDirectory);
         Settings.Use(new JsonFileSettingsStore(locations.DataDirectory));
@@ -39,6 +40,20 @@ public static class PlatformSetup
         clock?.Checkpoint();
         Settings.Flush();
         logFile?.Flush();
+    }
+
+    /// <summary>A line for the log file alone (a stack trace the console should not show); nothing without one.</summary>
+    public static void LogFileOnly(string text)
+    {
+        if (logFile is null) return;
+        try
+        {
+            logFile.WriteLine($"{DateTime.UtcNow:O} {text}");
+            logFile.Flush();
+        }
+        catch (Exception ex) when (ex is IOException or ObjectDisposedException)
+        {
+        }
     }
 
     private static void OpenLogFile(string stateDirectory)

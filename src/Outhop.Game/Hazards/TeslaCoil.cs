@@ -5,7 +5,6 @@ using Outhop.Engine.Audio;
 using Outhop.Engine.Mathematics;
 using Outhop.Engine.Rendering;
 using Outhop.Engine.Tasks;
-using Outhop.Game.Player;
 using Outhop.Game.Progress;
 using Outhop.Game.Weapons;
 using Outhop.Game.World;
@@ -44,10 +43,9 @@ public class TeslaCoil : Component
     /// <summary>Not read by the arc loops.</summary>
     public bool keepArcing = true;
 
-    /// <summary>The coil's drone, louder as the player comes near.</summary>
+    /// <summary>The coil's drone, heard from where the coil stands.</summary>
     public AudioSource? humSource;
 
-    public float humVolume = 0.5f;
     public AudioClip? crackleSound;
     public AudioClip? arcSound;
 
@@ -56,9 +54,6 @@ public class TeslaCoil : Component
     /// pick would be one of those cells, which are never struck.
     /// </summary>
     public const float minRange = 1.5f;
-
-    /// <summary>Rows from the coil at which its sounds have faded out.</summary>
-    public const float hearingRows = 9f;
 
     // one stroke of sound for a burst of arcs, however many loops strike at once
     private const float soundGap = 0.12f;
@@ -173,31 +168,20 @@ public class TeslaCoil : Component
 
     protected override void Update()
     {
-        if (humSource is null) return;
-        humSource.Mute = paused;
-        humSource.Volume = humVolume * nearness();
-    }
-
-    /// <summary>1 at the player's row, fading to 0 some rows away; 1 with no player to judge by.</summary>
-    private float nearness()
-    {
-        var player = MainPlayer.Instance;
-        if (!player.Alive()) return 1f;
-        float rows = MathF.Abs(player!.Transform.Position.Z - Transform.Position.Z);
-        return Math.Clamp(1f - rows / hearingRows, 0f, 1f);
+        if (humSource is not null) humSource.Mute = paused;
     }
 
     private void crackle()
     {
         if (crackleSound is null || Time.Now - lastCrackle < soundGap) return;
         lastCrackle = Time.Now;
-        AudioSource.PlayClipAtPoint(crackleSound, tip, 0.4f * nearness());
+        AudioSource.PlayClipAtPoint(crackleSound, tip, 0.4f);
     }
 
     private void strike(Vector3 target)
     {
         if (arcSound is null || Time.Now - lastArc < soundGap) return;
         lastArc = Time.Now;
-        AudioSource.PlayClipAtPoint(arcSound, target, 0.6f * nearness());
+        AudioSource.PlayClipAtPoint(arcSound, target, 0.6f);
     }
 }

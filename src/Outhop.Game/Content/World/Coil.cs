@@ -70,7 +70,8 @@ internal static class Coil
         hum.Clip = SoundLibrary.Hazards.CoilHum;
         hum.Loop = true;
         hum.PlayOnAwake = true;
-        hum.Volume = 0f;
+        hum.Spatial = true;
+        hum.Volume = 0.5f;
         coil.humSource = hum;
         coil.crackleSound = SoundLibrary.Hazards.CoilCrackle;
         coil.arcSound = SoundLibrary.Hazards.TeslaArc;
