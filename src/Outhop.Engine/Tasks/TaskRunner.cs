@@ -12,7 +12,7 @@ public sealed class TaskRunner
     private readonly List<TaskHandle> pending = new();
     private bool inPass;
 
-    /// <summary>Tasks still running; stopped ones are only cleared away at the end of the frame.</summary>
+    /// <summary>Tasks still running; a stopped one leaves the lists only at the end of the frame, and is not counted.</summary>
     public int Count
     {
         get

@@ -74,8 +74,9 @@ public class TeslaCoil : Component
         /// <summary>The burst the last arc left at the target; it hurts while <see cref="GroundShockEffect.IsHurting"/>.</summary>
         public GroundShockEffect? burst;
 
-        /// <summary>The target is marked, or its burst still electrocutes.</summary>
-        public readonly bool Deadly => !double.IsPositiveInfinity(strikesAt) || (burst.Alive() && burst!.IsHurting());
+        /// <summary>The target is marked, or its burst still electrocutes (a burst object taken again for another strike is not this one's).</summary>
+        public readonly bool Deadly => !double.IsPositiveInfinity(strikesAt)
+            || (burst.Alive() && burst!.IsHurting() && Vector3.DistanceSquared(burst.Transform.Position, target) < 0.01f);
     }
 
     /// <summary>Every loop's latest strike, one entry per loop.</summary>

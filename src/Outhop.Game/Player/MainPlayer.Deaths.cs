@@ -399,7 +399,7 @@ public partial class MainPlayer
         // a later death took over; it reports for itself
         if (deathState != triggerDeathState) yield break;
         deathState = DeathState.Dead;
-        PlayerSeams.StopRecording?.Invoke(GameData.GetScore(), triggerDeathState);
+        RecordingManager.Instance?.StopRecording(GameData.GetScore(), triggerDeathState);
         var gc = GameController.GetGameController();
         if (gc is not null) gc.PlayerHasDied();
         else SceneManager.LoadScene(WorldScenes.Play);

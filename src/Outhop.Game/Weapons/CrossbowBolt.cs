@@ -3,7 +3,6 @@ using System.Numerics;
 using Outhop.Engine;
 using Outhop.Engine.Audio;
 using Outhop.Engine.Physics;
-using Outhop.Engine.Rendering;
 using Outhop.Game.Enemies;
 using Outhop.Game.Progress;
 
@@ -80,11 +79,8 @@ public class CrossbowBolt : Projectile
         var forward = Transform.Forward;
         if (!firstHit(Transform.Position - forward * 0.5f, forward, out var hit)) return false;
 
-        if (hitSound is not null)
-        {
-            var cam = Camera.Main;
-            AudioSource.PlayClipAtPoint(hitSound, cam is not null ? cam.Transform.Position : Transform.Position);
-        }
+        // heard at full volume, where the ear is, however far off the bolt struck
+        if (hitSound is not null) AudioSource.PlayClipAtPoint(hitSound, AudioListener.Position);
         GameObject.Layer = lodgedLayer;
         if (volume is not null) volume.Enabled = true;
         done = true;

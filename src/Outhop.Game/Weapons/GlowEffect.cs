@@ -13,16 +13,10 @@ public sealed class GlowEffect : Component
     /// <summary>A glow from the factory at position, gone after time seconds; null when the factory has no glow template.</summary>
     public static GlowEffect? Create(Vector3 position, float time)
     {
-        var go = PrefabFactory.Instance?.CreateGlowEffect();
-        if (go is null) return null;
-        var glow = go.GetComponent<GlowEffect>();
-        if (glow is null)
-        {
-            Destroy(go);
-            return null;
-        }
-        go.Transform.Position = position;
-        Destroy(go, time);
+        var glow = PrefabFactory.Take<GlowEffect>(PrefabFactory.Instance?.CreateGlowEffect());
+        if (glow is null) return null;
+        glow.Transform.Position = position;
+        Destroy(glow.GameObject, time);
         return glow;
     }
 }

@@ -34,17 +34,11 @@ public sealed class GroundShockEffect : Component
     /// <summary>A ground shock from the factory at position that hurts for time seconds; null when the factory has no template.</summary>
     public static GroundShockEffect? Create(Vector3 position, float time)
     {
-        var go = PrefabFactory.Instance?.CreateGroundShockEffect();
-        if (go is null) return null;
-        var shock = go.GetComponent<GroundShockEffect>();
-        if (shock is null)
-        {
-            Destroy(go);
-            return null;
-        }
-        go.Transform.Position = position;
+        var shock = PrefabFactory.Take<GroundShockEffect>(PrefabFactory.Instance?.CreateGroundShockEffect());
+        if (shock is null) return null;
+        shock.Transform.Position = position;
         shock.ttl = time;
-        Destroy(go, 4f * time);
+        Destroy(shock.GameObject, 4f * time);
         return shock;
     }
 

@@ -46,14 +46,8 @@ public sealed class LightningEffect : Component
     /// </summary>
     public static LightningEffect? Create(Vector3 p0, Vector3 p1, float duration, Color startColor, Color endColor)
     {
-        var go = PrefabFactory.Instance?.CreateLightningEffect();
-        if (go is null) return null;
-        var effect = go.GetComponent<LightningEffect>();
-        if (effect is null)
-        {
-            Destroy(go);
-            return null;
-        }
+        var effect = PrefabFactory.Take<LightningEffect>(PrefabFactory.Instance?.CreateLightningEffect());
+        if (effect is null) return null;
         var p = effect.positions;
         p[0] = p0;
         p[numPositions - 1] = p1;
@@ -65,7 +59,7 @@ public sealed class LightningEffect : Component
         effect.fadeSpeed = MathF.Max(startColor.A, endColor.A) / MathF.Max(duration, 1e-4f);
         effect.nextPerturb = Time.Now + effect.perturbPeriod;
         effect.apply();
-        Destroy(go, duration);
+        Destroy(effect.GameObject, duration);
         return effect;
     }
 

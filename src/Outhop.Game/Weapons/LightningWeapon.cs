@@ -25,8 +25,8 @@ public class LightningWeapon : Weapon
     /// <summary>Length of a bolt that strikes nothing.</summary>
     public const float missLength = 3.5f;
 
-    /// <summary>A jump lands this far above the zombie's feet.</summary>
-    public const float arcLift = 0.2f;
+    /// <summary>A jump lands this far above the zombie's node, which sits at its feet: at its chest, where it shows over the crowd.</summary>
+    public const float arcLift = 0.55f;
 
     /// <summary>Shots whose chains can still be landing at once (a chain lasts a second or so, a shot takes longer).</summary>
     private const int shotSlots = 16;
@@ -59,6 +59,7 @@ public class LightningWeapon : Weapon
 
     private readonly List<RaycastHit> hits = new();
     private readonly List<Collider> around = new();
+    private readonly List<(Collider Volume, Enemy Enemy)> candidates = new();
     private readonly List<Enemy> hitEnemies = new();
     private readonly List<Jump> jumps = new();
     private readonly int[] shotKills = new int[shotSlots];
@@ -120,27 +121,32 @@ public class LightningWeapon : Weapon
     public int expand2(Vector3 origin, List<Enemy> struckEnemies, int layerMask)
     {
         Physics.OverlapSphere(origin, maxArcArea, around, layerMask, queryTriggers: true);
+        // only living zombies' volumes can be stepped to; the rest (loose parts, obstacles) would
+        // just be passed over, so they are left out before the walk, which may meet a lot of gore
+        candidates.Clear();
+        for (int i = 0; i < around.Count; i++)
+            if (around[i].GetComponentInParent<Enemy>() is { } e && e.IsAlive()) candidates.Add((around[i], e));
+        around.Clear();
+
         var c = origin;
         var from = origin;
         int count = 0;
-        while (around.Count > 0)
+        while (candidates.Count > 0)
         {
             int nearest = 0;
             float best = float.MaxValue;
-            for (int i = 0; i < around.Count; i++)
+            for (int i = 0; i < candidates.Count; i++)
             {
-                float d = Vector3.DistanceSquared(around[i].Transform.Position, c);
+                float d = Vector3.DistanceSquared(candidates[i].Volume.Transform.Position, c);
                 if (d < best)
                 {
                     best = d;
                     nearest = i;
                 }
             }
-            var volume = around[nearest];
-            around.RemoveAt(nearest);
-            var enemy = volume.GetComponentInParent<Enemy>();
-            // a dead zombie is no stepping stone: the chain does not reach it, nor on from it
-            if (enemy is null || !enemy.IsAlive() || struckEnemies.Contains(enemy)) continue;
+            var (volume, enemy) = candidates[nearest];
+            candidates.RemoveAt(nearest);
+            if (struckEnemies.Contains(enemy)) continue;
             var target = enemy.Transform.Position + Vector3.UnitY * arcLift;
             WaitThenDamage(from, target, enemy, arcDelay * struckEnemies.Count);
             c = volume.Transform.Position;

@@ -44,8 +44,9 @@ public class PlayerWeaponModel : Gibs
     {
         firstPlay = false;
         running = true;
+        // a pad asks again every frame it is held: a restart each time would never let a puff out
         foreach (var p in effectParticles)
-            if (p.Alive()) p.Play();
+            if (p.Alive() && !p.IsPlaying) p.Play();
     }
 
     public void StopEffects()

@@ -1,4 +1,5 @@
 using Outhop.Engine;
+using Outhop.Engine.Audio;
 using Outhop.Engine.Physics;
 using Outhop.Engine.Rendering;
 using Outhop.Game.Enemies;
@@ -33,13 +34,18 @@ public class Projectile : Component
     /// <summary>How long a trail let go lingers before it is removed.</summary>
     public float trailLinger = 1.2f;
 
+    /// <summary>Its sound in flight (optional), silent while the game is paused.</summary>
+    public AudioSource? flightSound;
+
     private bool spent;
 
     protected override void Start() => Destroy(GameObject, timeToLive);
 
     protected override void Update()
     {
-        if (GameData.gameState == GameState.PAUSED) return;
+        bool paused = GameData.gameState == GameState.PAUSED;
+        if (flightSound is not null) flightSound.Mute = paused;
+        if (paused) return;
         Transform.Position += Transform.Forward * (speed * Time.DeltaTime);
     }
 

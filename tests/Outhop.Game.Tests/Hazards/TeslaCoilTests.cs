@@ -26,10 +26,10 @@ public sealed class TeslaCoilTests : WorldTest
         return coil;
     }
 
-    /// <summary>Each glow, arc and ground shock the moment it first exists: its frame and where it strikes.</summary>
+    /// <summary>Each glow, arc and ground shock the frame it appears: its frame and where it strikes. (Effects are pooled: one object may come again.)</summary>
     private sealed class Watch
     {
-        private readonly HashSet<Component> seen = new();
+        private HashSet<Component> live = new(), was = new();
         public readonly List<(int Frame, Vector3 At)> Glows = new(), Arcs = new(), Shocks = new();
         public int Frame { get; private set; }
 
@@ -39,12 +39,14 @@ public sealed class TeslaCoilTests : WorldTest
             {
                 Frames();
                 Frame++;
+                (was, live) = (live, was);
+                live.Clear();
                 foreach (var g in EngineObject.FindObjectsOfType<GlowEffect>())
-                    if (seen.Add(g)) Glows.Add((Frame, g.Transform.Position));
+                    if (live.Add(g) && !was.Contains(g)) Glows.Add((Frame, g.Transform.Position));
                 foreach (var l in EngineObject.FindObjectsOfType<LightningEffect>())
-                    if (seen.Add(l)) Arcs.Add((Frame, l.positions[^1]));
+                    if (live.Add(l) && !was.Contains(l)) Arcs.Add((Frame, l.positions[^1]));
                 foreach (var s in EngineObject.FindObjectsOfType<GroundShockEffect>())
-                    if (seen.Add(s)) Shocks.Add((Frame, s.Transform.Position));
+                    if (live.Add(s) && !was.Contains(s)) Shocks.Add((Frame, s.Transform.Position));
             }
         }
 

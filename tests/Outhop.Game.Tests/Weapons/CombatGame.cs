@@ -126,6 +126,15 @@ internal sealed class CombatGame : IDisposable
         return go.GetComponent<T>()!;
     }
 
+    /// <summary>One attack north by the button, the weapon made ready first.</summary>
+    public void FireNorth(Weapon w)
+    {
+        w.timeSinceAttack = w.period;
+        Player.NDown();
+        Frames(1);
+        Player.NUp();
+    }
+
     /// <summary>Tracers alive now.</summary>
     public static List<LineFader> Tracers() => EngineObject.FindObjectsOfType<LineFader>().Where(f => !f.IsDestroyPending).ToList();
 

@@ -22,14 +22,6 @@ public sealed class LightningWeaponTests : IDisposable
 
     public void Dispose() => g.Dispose();
 
-    private void fireNorth()
-    {
-        gun.timeSinceAttack = gun.period;
-        g.Player.NDown();
-        g.Frames(1);
-        g.Player.NUp();
-    }
-
     private static List<LightningEffect> lines() => EngineObject.FindObjectsOfType<LightningEffect>().Where(l => !l.IsDestroyPending).ToList();
 
     [Fact]
@@ -40,7 +32,7 @@ public sealed class LightningWeaponTests : IDisposable
         var chain = new[] { g.StandingAt(3, 6), g.StandingAt(3, 7), g.StandingAt(5, 6) };
         int framesPerJump = (int)MathF.Round(gun.arcDelay * CombatGame.Fps);
 
-        fireNorth();
+        g.FireNorth(gun);
         Assert.All(onLine, z => Assert.False(z.Alive()));
         Assert.All(chain, z => Assert.True(z.Alive()));
 
@@ -61,7 +53,7 @@ public sealed class LightningWeaponTests : IDisposable
     [Fact]
     public void A_shot_that_strikes_nothing_draws_a_short_bolt_from_the_muzzle_and_still_costs_one()
     {
-        fireNorth();
+        g.FireNorth(gun);
 
         var bolt = lines().Single().lineRenderer!;
         var muzzle = gun.playerWeaponModel!.muzzleTransform!.Position;
@@ -89,7 +81,7 @@ public sealed class LightningWeaponTests : IDisposable
         var last = chain[^1];
         if (meanwhile.StartsWith("too tough", StringComparison.Ordinal)) last.health = gun.damage + 1;
 
-        fireNorth();
+        g.FireNorth(gun);
         if (meanwhile.StartsWith("killed", StringComparison.Ordinal))
         {
             Assert.True(last.IsAlive(), "its jump should still be on its way");
@@ -107,7 +99,7 @@ public sealed class LightningWeaponTests : IDisposable
         g.StandingAt(3, 5);
         var chained = g.StandingAt(3, 6);
 
-        fireNorth();
+        g.FireNorth(gun);
         GameData.gameState = GameState.PAUSED;
         g.Seconds(0.5f);
         Assert.True(chained.Alive());

@@ -26,15 +26,6 @@ public sealed class ProjectileTests : IDisposable
 
     private static List<Projectile> flying() => EngineObject.FindObjectsOfType<Projectile>().Where(p => !p.IsDestroyPending).ToList();
 
-    /// <summary>One attack north with the weapon ready.</summary>
-    private void fireNorth(Weapon w)
-    {
-        w.timeSinceAttack = w.period;
-        g.Player.NDown();
-        g.Frames(1);
-        g.Player.NUp();
-    }
-
     // ---- blasts ----
 
     [Theory]
@@ -124,7 +115,7 @@ public sealed class ProjectileTests : IDisposable
         g.Player.magnet!.Enable();
         var zombie = g.StandingAt(4, 5);
 
-        fireNorth(launcher);
+        g.FireNorth(launcher);
         g.Frames(2);
         Assert.Empty(blasts());
         var rocket = flying().Single();
@@ -145,7 +136,7 @@ public sealed class ProjectileTests : IDisposable
         launcher.concurrentShots = shots;
         launcher.spreadAngle = spread;
 
-        fireNorth(launcher);
+        g.FireNorth(launcher);
 
         var headings = flying().Select(p => MathF.Atan2(p.Transform.Forward.X, p.Transform.Forward.Z) / MathUtil.Deg2Rad).Order().ToArray();
         Assert.Equal(angles.Length, headings.Length);
@@ -164,7 +155,7 @@ public sealed class ProjectileTests : IDisposable
         var zombie = g.StandingAt(4, 5);
         var parts = zombie.GameObject.GetComponentsInChildren<Gibs>();
 
-        fireNorth(crossbow);
+        g.FireNorth(crossbow);
         g.Seconds(0.4f);
 
         var first = bolts().Single();
@@ -175,7 +166,7 @@ public sealed class ProjectileTests : IDisposable
         Assert.Contains(first.Transform.Parent!.GameObject.GetComponent<Gibs>(), parts);
         Assert.Equal(3 - first.damage, zombie.Health());
 
-        fireNorth(crossbow);
+        g.FireNorth(crossbow);
         g.Seconds(0.4f);
 
         Assert.False(zombie.Alive());
@@ -192,7 +183,7 @@ public sealed class ProjectileTests : IDisposable
         var car = RegularCar.Create(g.Row(4), 1f)!;
         car.Transform.Position = new Vector3(5f, g.Row(4).SurfaceHeight(), 4f);
 
-        fireNorth(crossbow);
+        g.FireNorth(crossbow);
         g.Seconds(0.4f);
         var bolt = bolts().Single();
         Assert.True(bolt.done);
@@ -236,7 +227,7 @@ public sealed class ProjectileTests : IDisposable
         stranger.AddComponent<BoxCollider>().Size = new Vector3(0.8f, 1.2f, 0.3f);
         var crossbow = g.Give<ProjectileWeapon>(WeaponType.Crossbow);
 
-        fireNorth(crossbow);
+        g.FireNorth(crossbow);
         g.Seconds(0.3f);
 
         var bolt = bolts().Single();

@@ -42,9 +42,9 @@ public static partial class SoundLibrary
 
         /// <summary>A rocket in flight (loop): a hissing roar over a low rumble.</summary>
         public static AudioClip RocketFlight => ClipCache.Loop("weapons/rocket-flight", SoundCategory.Loop, 1f, l => l
-            .Bed(s => Signal.Noise(NoiseColor.Pink, s, 220).BandPass(1800f, 0.7f))
-            .Bed(s => Signal.Noise(NoiseColor.Brown, s, 221).LowPass(260f), 0.7f)
-            .Bed(s => Signal.Noise(NoiseColor.White, s, 222).HighPass(5000f), 0.15f));
+            .Bed(s => Signal.Noise(NoiseColor.Pink, s, 230).BandPass(1800f, 0.7f))
+            .Bed(s => Signal.Noise(NoiseColor.Brown, s, 231).LowPass(260f), 0.7f)
+            .Bed(s => Signal.Noise(NoiseColor.White, s, 232).HighPass(5000f), 0.15f));
 
         /// <summary>Low noise behind a long closing low-pass, a sub drop and falling debris.</summary>
         public static AudioClip Explosion => Get("weapons/explosion", SoundCategory.Big, () =>

@@ -14,8 +14,8 @@ namespace Outhop.Game.Content.Weapons;
 /// </summary>
 public static class ElectricEffects
 {
-    public const float LightningWidth = 0.1f;
-    public const float CoreWidth = 0.035f;
+    public const float LightningWidth = 0.16f;
+    public const float CoreWidth = 0.06f;
 
     /// <summary>The shock hurts what stands on its own cell, never a neighbour's.</summary>
     public static readonly Vector3 ShockVolume = new(0.8f, 0.9f, 0.8f);
@@ -32,7 +32,7 @@ public static class ElectricEffects
         var core = new GameObject("Core", go.Transform);
         effect.coreRenderer = line(core, CoreWidth, CoreWidth * 0.7f, ArcWhite);
         effect.perturbPeriod = 0.04f;
-        effect.perturbAmount = 0.09f;
+        effect.perturbAmount = 0.12f;
         return go;
     });
 
@@ -56,8 +56,8 @@ public static class ElectricEffects
         motes.MaxSpeed = 0.9f;
         motes.MinLifetime = 0.3f;
         motes.MaxLifetime = 0.6f;
-        motes.MinSize = 0.03f;
-        motes.MaxSize = 0.06f;
+        motes.MinSize = 0.05f;
+        motes.MaxSize = 0.09f;
         motes.StartColor = Arc;
         motes.StartColor2 = ArcWhite;
         motes.EndColor = Arc.WithAlpha(0f);
@@ -82,11 +82,11 @@ public static class ElectricEffects
         shock.damage = damage;
         shock.star = star.Transform;
 
-        var sparks = particles(go, "Sparks", 60);
+        var sparks = particles(go, "Sparks", 80);
         sparks.PlayOnAwake = true;
         sparks.Loop = true;
-        sparks.Bursts.Add(new ParticleBurst(0f, 16));
-        sparks.RateOverTime = 50f;
+        sparks.Bursts.Add(new ParticleBurst(0f, 24));
+        sparks.RateOverTime = 60f;
         sparks.Direction = Vector3.UnitY;
         sparks.ConeAngle = 70f;
         sparks.ShapeRadius = 0.2f;
@@ -95,8 +95,8 @@ public static class ElectricEffects
         sparks.GravityModifier = 0.7f;
         sparks.MinLifetime = 0.2f;
         sparks.MaxLifetime = 0.5f;
-        sparks.MinSize = 0.04f;
-        sparks.MaxSize = 0.08f;
+        sparks.MinSize = 0.06f;
+        sparks.MaxSize = 0.12f;
         sparks.StartColor = ArcWhite;
         sparks.StartColor2 = Arc;
         sparks.EndColor = Arc.WithAlpha(0f);

@@ -49,6 +49,8 @@ public static class ProjectileTemplates
         roar.Loop = true;
         roar.Volume = 0.45f;
         roar.PlayOnAwake = true;
+        roar.Spatial = true;
+        p.flightSound = roar;
 
         // the flame points back out of the tail
         var flame = new GameObject("Flame", go.Transform);

@@ -30,22 +30,23 @@ public static class WeaponTemplates
         new(WeaponType.M16, "M16", 1, 0.12f, 36, Piercing.Flesh, DestructionEffect.None, 1, 4f, 12f, 0.6f,
             C("#ffb000"), C("#ff5a00", 0.35f), 0.07f, SoundType.M16, UpgradeItemType.M16, 18, CharacterType.RAMBO, 18),
         new(WeaponType.Shotgun, "Shotgun", 2, 0.7f, 8, Piercing.None, DestructionEffect.None, 6, 30f, 6f, 0.8f,
-            C("#ffc400"), C("#ff6a00", 0.3f), 0.12f, SoundType.SHOTGUN, UpgradeItemType.SHOTGUN, 4, CharacterType.RAMBO, 4),
+            C("#ffc400"), C("#ff6a00", 0.3f), 0.12f, SoundType.SHOTGUN, UpgradeItemType.SHOTGUN, 4, CharacterType.TRUCKER, 4),
         new(WeaponType.Laser, "Laser", 3, 0.5f, 12, Piercing.Metal, DestructionEffect.Laser, 1, 0f, 14f, 0.4f,
             C("#5ff0ff"), C("#b8fbff", 0.3f), 0.25f, SoundType.LASER, UpgradeItemType.LASER, 6, CharacterType.ROBOT, 6),
     };
 
-    public static readonly WeaponStock Rpg = new(WeaponType.RPG, "RPG", 3, UpgradeItemType.ROCKET, 1, CharacterType.RAMBO, 1);
+    public static readonly WeaponStock Rpg = new(WeaponType.RPG, "RPG", 3, UpgradeItemType.ROCKET, 1, CharacterType.THRILLBILLY, 1);
 
     /// <summary>Fuel: seconds of idling, a third of that cutting.</summary>
     public static readonly WeaponStock Chainsaw = new(WeaponType.Chainsaw, "Chainsaw", 20, UpgradeItemType.CHAINSAW, 5, CharacterType.JASON, 5);
 
     public static readonly WeaponStock Lightning = new(WeaponType.Lightning, "Lightning", 8, UpgradeItemType.LIGHTNING, 3, CharacterType.TESLA, 3);
-    public static readonly WeaponStock Crossbow = new(WeaponType.Crossbow, "Crossbow", 8, UpgradeItemType.CROSSBOW, 4, CharacterType.THRILLBILLY, 4);
+    public static readonly WeaponStock Crossbow = new(WeaponType.Crossbow, "Crossbow", 8, UpgradeItemType.CROSSBOW, 4, CharacterType.ELF, 4);
 
-    private static readonly WeaponStock[] stocks = [.. Guns.Select(g => g.Stock), Rpg, Chainsaw, Lightning, Crossbow];
+    /// <summary>Every weapon's stock, the hit-scan guns first.</summary>
+    public static readonly IReadOnlyList<WeaponStock> Stocks = [.. Guns.Select(g => g.Stock), Rpg, Chainsaw, Lightning, Crossbow];
 
-    public static WeaponStock Data(WeaponType type) => stocks.First(s => s.Type == type);
+    public static WeaponStock Data(WeaponType type) => Stocks.First(s => s.Type == type);
 
     /// <summary>Order of the factory's weapon-pickup list.</summary>
     public static readonly WeaponType[] PickupOrder =
@@ -145,7 +146,7 @@ public static class WeaponTemplates
         w.stoppingPower = 0.3f;
         w.tracerStartColor = ElectricEffects.Arc;
         w.tracerEndColor = C("#d8fdff", 0.7f);
-        w.tracerDuration = 0.2f;
+        w.tracerDuration = 0.3f;
         w.maxArcArea = 2.5f;
         w.arcDelay = 0.05f;
         w.shootSoundType = SoundType.LIGHTNING;

@@ -139,9 +139,9 @@ internal static class EffectShapes
 
     public static readonly Vector3 ShieldBubblePivot = new(4.5f, 0, 4.5f);
 
-    private static readonly Paint GlowDim = new(Color.Hex("#8ff4ff").WithAlpha(0.4f), true);
-    private static readonly Paint GlowMid = new(Color.Hex("#bdf9ff").WithAlpha(0.65f), true);
-    private static readonly Paint GlowCore = new(Color.Hex("#f2feff").WithAlpha(0.85f), true);
+    private static readonly Paint GlowDim = new(Color.Hex("#3ee8ff").WithAlpha(0.55f), true);
+    private static readonly Paint GlowMid = new(Color.Hex("#8ff4ff").WithAlpha(0.75f), true);
+    private static readonly Paint GlowCore = new(Color.Hex("#f2feff").WithAlpha(0.9f), true);
 
     /// <summary>A flat see-through glowing disc, 0.8 across and one voxel thick, brightest at its centre.</summary>
     public static readonly Block<Paint>[] GlowPatch =
