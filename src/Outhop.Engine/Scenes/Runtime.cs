@@ -425,24 +425,25 @@ public static class Runtime
         return null;
     }
 
-    private static readonly List<GameObject> persistentRoots = new();
+    private static readonly List<GameObject> sceneRoots = new();
 
     /// <summary>
-    /// Live objects and components of the scenes, leaving out everything under roots that survive
-    /// scene loads (what a process made once, at whichever load, does not count).
+    /// Live objects and components of the scenes, counted by walking them: everything under roots that
+    /// survive scene loads is left out (what a process made once, at whichever load, does not count),
+    /// and so is the bookkeeping of pooled copies that <see cref="ObjectCount"/> carries until it compacts.
     /// </summary>
     public static (int Objects, int Components) SceneCounts()
     {
-        int objectsKept = 0, componentsKept = 0;
-        persistentRoots.Clear();
+        int objectCount = 0, componentCount = 0;
+        sceneRoots.Clear();
         for (int i = 0; i < objects.Count; i++)
         {
             var (o, life) = objects[i];
-            if (o.life == life && !o.IsDestroyed && o.Persistent && o.Transform.Parent is null) persistentRoots.Add(o);
+            if (o.life == life && !o.IsDestroyed && !o.Persistent && o.Transform.Parent is null) sceneRoots.Add(o);
         }
-        foreach (var root in persistentRoots) CountUnder(root.Transform, ref objectsKept, ref componentsKept);
-        persistentRoots.Clear();
-        return (ObjectCount - objectsKept, ComponentCount - componentsKept);
+        foreach (var root in sceneRoots) CountUnder(root.Transform, ref objectCount, ref componentCount);
+        sceneRoots.Clear();
+        return (objectCount, componentCount);
     }
 
     private static void CountUnder(Transform t, ref int objectCount, ref int componentCount)

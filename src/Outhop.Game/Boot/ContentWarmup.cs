@@ -42,6 +42,7 @@ public static class ContentWarmup
         {
             EngineObject.DestroyImmediate(holder);
         }
+        WakePrizes();
         try
         {
             ComingApart();
@@ -89,6 +90,21 @@ public static class ContentWarmup
         EngineObject.DestroyImmediate(rowObject);
     }
 
+    /// <summary>
+    /// The crate's prizes wake once now (their models register with the renderer), so the first crate
+    /// of each kind of prize, however late in a session, adds nothing that stays.
+    /// </summary>
+    private static void WakePrizes()
+    {
+        foreach (var prize in Runtime.FindObjectsOfType<Progress.TrophyItem>(includeInactive: true))
+        {
+            var go = prize.GameObject;
+            if (go.ActiveSelf) continue;
+            go.SetActive(true);
+            go.SetActive(false);
+        }
+    }
+
     private static int Touch(Template t, Transform parent, HashSet<Template> seen)
     {
         if (!seen.Add(t)) return 0;
@@ -101,6 +117,12 @@ public static class ContentWarmup
             foreach (var p in slice.specialPrefabs) if (p is not null) n += Touch(p, parent, seen);
             foreach (var p in slice.outerPrefabs) if (p.prefab is not null) n += Touch(p.prefab, parent, seen);
             foreach (var p in slice.innerPrefabs) if (p.prefab is not null) n += Touch(p.prefab, parent, seen);
+        }
+        // a lab row its doors and roofs
+        if (copy.GetComponent<Tesla>() is { } lab)
+        {
+            foreach (var p in lab.doors) if (p is not null) n += Touch(p, parent, seen);
+            foreach (var p in lab.roofPieces) if (p is not null) n += Touch(p, parent, seen);
         }
         // and an emitter what it sends out
         if (copy.GetComponent<Hazards.FlameEmitter>() is { flameObject: { } flame }) n += Touch(flame, parent, seen);

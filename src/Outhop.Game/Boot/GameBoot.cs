@@ -31,6 +31,7 @@ public static class GameBoot
         Enemies.ZombieLab.Register();
         Weapons.WeaponLab.Register();
         Progress.RewardTour.Register();
+        World.WalledZoneShowcase.Register();
         Replays.ReplayTour.Register();
         Replays.RunRecorder.Install();
         if (!WarmUpContent) return;
