@@ -42,7 +42,6 @@ public static class ContentWarmup
         {
             EngineObject.DestroyImmediate(holder);
         }
-        WakePrizes();
         try
         {
             ComingApart();
@@ -88,21 +87,6 @@ public static class ContentWarmup
         foreach (var e in EngineObject.FindObjectsOfType<Enemies.ZombieShockEffect>(includeInactive: true))
             EngineObject.DestroyImmediate(e.GameObject);
         EngineObject.DestroyImmediate(rowObject);
-    }
-
-    /// <summary>
-    /// The crate's prizes wake once now (their models register with the renderer), so the first crate
-    /// of each kind of prize, however late in a session, adds nothing that stays.
-    /// </summary>
-    private static void WakePrizes()
-    {
-        foreach (var prize in Runtime.FindObjectsOfType<Progress.TrophyItem>(includeInactive: true))
-        {
-            var go = prize.GameObject;
-            if (go.ActiveSelf) continue;
-            go.SetActive(true);
-            go.SetActive(false);
-        }
     }
 
     private static int Touch(Template t, Transform parent, HashSet<Template> seen)

@@ -225,15 +225,5 @@ public sealed class BotReport
         w.WriteEndObject();
     }
 
-    /// <summary>FNV-1a 64 over the text and the decision trace, as 16 hex digits.</summary>
-    private static string Hash(string text, ulong trace)
-    {
-        ulong h = trace;
-        foreach (byte b in Encoding.UTF8.GetBytes(text))
-        {
-            h ^= b;
-            h *= 1099511628211UL;
-        }
-        return h.ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
-    }
+    private static string Hash(string text, ulong trace) => ReportFields.Hash(text, trace);
 }

@@ -53,9 +53,21 @@ public sealed class SoakLog : IDisposable
             Components = Runtime.ComponentCount,
             Tasks = Runtime.Tasks.Count,
             Colliders = Runtime.FindObjectsOfType<Collider>(includeInactive: true).Count,
-            Meshes = RenderRegistry.Meshes.Count,
+            Meshes = SceneMeshes(),
             RetainedPlayers = Retained(),
         });
+    }
+
+    /// <summary>
+    /// Renderers of the world, not of what lives across loads: the crate's stage wakes each kind of
+    /// prize's model the first time one is won, however late in a session that is.
+    /// </summary>
+    private static int SceneMeshes()
+    {
+        int n = 0;
+        foreach (var m in RenderRegistry.Meshes)
+            if (!m.Transform.Root.GameObject.Persistent) n++;
+        return n;
     }
 
     /// <summary>Players of earlier worlds that the full collection could not free: something still holds them.</summary>

@@ -3,6 +3,7 @@ using Outhop.Engine.Input;
 using Outhop.Engine.Logging;
 using Outhop.Engine.UI;
 using Outhop.Game.Player;
+using Outhop.Game.Demo;
 using Outhop.Game.UI;
 
 namespace Outhop.Game.Progress;
@@ -21,23 +22,12 @@ public sealed class RewardTour : Component
 
     public bool cratesOnly;
 
-    private readonly List<(string What, Func<bool> Ready, Action Act, float Pause)> steps = new();
-    private int next;
-    private float waitUntil;
+    private readonly TourScript script = new();
 
     public static void Register()
     {
-        SceneManager.Register(SceneName, () => Make(false));
-        SceneManager.Register(CrateLab, () => Make(true));
-    }
-
-    private static void Make(bool cratesOnly)
-    {
-        Runtime.BeginBuild();
-        var go = new GameObject(cratesOnly ? "Crate Lab" : "Reward Tour");
-        DontDestroyOnLoad(go);
-        go.AddComponent<RewardTour>().cratesOnly = cratesOnly;
-        Runtime.EndBuild();
+        TourScript.Register<RewardTour>(SceneName, "Reward Tour");
+        TourScript.Register<RewardTour>(CrateLab, "Crate Lab", t => t.cratesOnly = true);
     }
 
     protected override void Awake()
@@ -78,22 +68,11 @@ public sealed class RewardTour : Component
         Step("play again", () => Shown("PlayAgainButton"), () => Press("PlayAgainButton"), 1f);
     }
 
-    private void Step(string what, Func<bool> ready, Action act, float pause) => steps.Add((what, ready, act, pause));
+    private void Step(string what, Func<bool> ready, Action act, float pause) => script.Step(what, ready, act, pause);
 
-    protected override void Update()
-    {
-        if (next >= steps.Count || Time.UnscaledTime < waitUntil) return;
-        var (what, ready, act, pause) = steps[next];
-        if (!ready()) return;
-        Log.Info("tour: " + what);
-        act();
-        next++;
-        waitUntil = Time.UnscaledTime + pause;
-    }
+    protected override void Update() => script.Tick();
 
-    private static UIButton? Find(string name) => Runtime.FindObjectByName(name)?.GetComponent<UIButton>();
+    private static bool Shown(string name) => TourScript.Shown(name);
 
-    private static bool Shown(string name) => Find(name) is { } b && MenuFocus.Reachable(b);
-
-    private static void Press(string name) => Find(name)?.Submit();
+    private static void Press(string name) => TourScript.Find(name)?.Submit();
 }

@@ -8,7 +8,7 @@ namespace Outhop.Game.Replays;
 /// in from earlier runs, the clock and the input model as the run's world was built, then every
 /// frame's time and input, the simulation's hash every 60 frames, and how the run came out.
 /// </summary>
-public sealed class Recording
+public sealed record Recording
 {
     public string GameVersion { get; init; } = Replays.GameVersion.Current;
 

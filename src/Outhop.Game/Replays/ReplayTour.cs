@@ -2,6 +2,7 @@ using Outhop.Engine;
 using Outhop.Engine.Logging;
 using Outhop.Engine.UI;
 using Outhop.Game.Bot;
+using Outhop.Game.Demo;
 using Outhop.Game.Player;
 using Outhop.Game.Progress;
 using Outhop.Game.UI;
@@ -22,24 +23,13 @@ public sealed class ReplayTour : Component
 
     public bool daily;
 
-    private readonly List<(string What, Func<bool> Ready, Action Act, float Pause)> steps = new();
+    private readonly TourScript script = new();
     private HopBot? bot;
-    private int next;
-    private double waitUntil;
 
     public static void Register()
     {
-        SceneManager.Register(WatchScene, () => Make(false));
-        SceneManager.Register(DailyScene, () => Make(true));
-    }
-
-    private static void Make(bool daily)
-    {
-        Runtime.BeginBuild();
-        var go = new GameObject(daily ? "Daily Tour" : "Watch Tour");
-        DontDestroyOnLoad(go);
-        go.AddComponent<ReplayTour>().daily = daily;
-        Runtime.EndBuild();
+        TourScript.Register<ReplayTour>(WatchScene, "Watch Tour");
+        TourScript.Register<ReplayTour>(DailyScene, "Daily Tour", t => t.daily = true);
     }
 
     protected override void Awake()
@@ -79,30 +69,22 @@ public sealed class ReplayTour : Component
         bot = null;
     }
 
-    private void Step(string what, Func<bool> ready, Action act, float pause) => steps.Add((what, ready, act, pause));
+    private void Step(string what, Func<bool> ready, Action act, float pause) => script.Step(what, ready, act, pause);
 
     protected override void Update()
     {
         bot?.Tick();
-        if (next >= steps.Count || Time.UnscaledTime < waitUntil) return;
-        var (what, ready, act, pause) = steps[next];
-        if (!ready()) return;
-        Log.Info("tour: " + what);
-        act();
-        next++;
-        waitUntil = Time.UnscaledTime + pause;
+        script.Tick();
     }
 
     /// <summary>The title stands with a world ready behind it.</summary>
     private static bool Titled() =>
         GameController.gc?.startMenu is { } s && s.GameObject.ActiveSelf && MainPlayer.Instance is { } p && !p.HasStartedPlaying();
 
-    private static UIButton? Find(string name) => Runtime.FindObjectByName(name)?.GetComponent<UIButton>();
-
-    private static bool Shown(string name) => Find(name) is { } b && MenuFocus.Reachable(b);
+    private static bool Shown(string name) => TourScript.Shown(name);
 
     private static void Tap(string name)
     {
-        if (Find(name) is { } b) BotPad.Tap(b);
+        if (TourScript.Find(name) is { } b) BotPad.Tap(b);
     }
 }

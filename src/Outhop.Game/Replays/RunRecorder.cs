@@ -140,21 +140,9 @@ public static class RunRecorder
         if (!watch.Playing) return;
         var h = run.Header;
         int frames = input.Frames;
-        var recording = new Recording
+        var recording = h with
         {
-            GameVersion = h.GameVersion,
-            Seed = h.Seed,
-            Daily = h.Daily,
             RecordedAtUtc = DateTime.UtcNow,
-            Character = h.Character,
-            Progress = h.Progress,
-            ProgressLoaded = h.ProgressLoaded,
-            CarryOver = h.CarryOver,
-            StartsInFrame = h.StartsInFrame,
-            StartClock = h.StartClock,
-            StartFrameTime = h.StartFrameTime,
-            WarmedUp = h.WarmedUp,
-            StartInput = h.StartInput,
             Frames = input.Tape.ToArray(),
             FrameCount = frames,
             Trace = trace.Windows.ToArray(),

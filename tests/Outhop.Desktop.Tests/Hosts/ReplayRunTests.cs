@@ -84,12 +84,7 @@ public sealed class ReplayRunTests : IDisposable
     public void Headless_replay_prints_the_outcome_and_whether_it_matched()
     {
         var r = Played();
-        var tampered = new Recording
-        {
-            Seed = r.Seed + 1, Progress = r.Progress, ProgressLoaded = r.ProgressLoaded, CarryOver = r.CarryOver, StartsInFrame = r.StartsInFrame,
-            StartClock = r.StartClock, StartFrameTime = r.StartFrameTime, WarmedUp = r.WarmedUp, StartInput = r.StartInput,
-            Frames = r.Frames, FrameCount = r.FrameCount, Trace = r.Trace, PlayFrame = r.PlayFrame, DeathFrame = r.DeathFrame, Outcome = r.Outcome,
-        };
+        var tampered = r with { Seed = r.Seed + 1 };
         var (goodCode, good) = Replay(Write("good.replay", r));
         var (badCode, bad) = Replay(Write("bad.replay", tampered));
 

@@ -1,28 +1,16 @@
 using Outhop.Engine;
-using Outhop.Game.Bot;
 using Outhop.Game.Replays;
 
 namespace Outhop.Game.Tests.Replays;
 
 public sealed class RecordingFileTests : IDisposable
 {
+    /// <summary>A real run of the bot, recorded once for the tests of this class.</summary>
     private static Recording? played;
 
     public void Dispose() => Runtime.Reset();
 
-    /// <summary>A real run of the bot, recorded once for the tests of this class.</summary>
-    private static Recording Played()
-    {
-        if (played is not null) return played;
-        var recordings = new List<Recording>();
-        using (var session = new BotSession(new BotSessionOptions { Seed = 2, Bot = new BotOptions { Careless = true } }))
-        {
-            RunRecorder.Finished += recordings.Add;
-            session.Run(900);
-        }
-        Runtime.Reset();
-        return played = recordings[0];
-    }
+    private static Recording Played() => played ??= BotRecordings.Of(seed: 2, frames: 900)[0];
 
     [Fact]
     public void A_written_recording_reads_back_as_it_was()
@@ -69,11 +57,7 @@ public sealed class RecordingFileTests : IDisposable
     public void A_recording_from_another_version_is_refused_with_both_versions_named()
     {
         var r = Played();
-        var old = new Recording
-        {
-            GameVersion = "0.9.0+0123abcd", Seed = r.Seed, StartInput = r.StartInput, Frames = r.Frames, FrameCount = r.FrameCount,
-            Trace = r.Trace, Outcome = r.Outcome,
-        };
+        var old = r with { GameVersion = "0.9.0+0123abcd" };
         var (recording, problem) = RecordingFile.Read(RecordingFile.Write(old));
         Assert.Null(recording);
         Assert.Contains("recorded by Outhop 0.9.0+0123abcd", problem);
@@ -84,10 +68,7 @@ public sealed class RecordingFileTests : IDisposable
     public void A_file_signed_again_after_its_input_was_cut_is_refused_before_it_plays()
     {
         var r = Played();
-        var cut = new Recording
-        {
-            Seed = r.Seed, StartInput = r.StartInput, Frames = r.Frames[..^3], FrameCount = r.FrameCount, Trace = r.Trace, Outcome = r.Outcome,
-        };
+        var cut = r with { Frames = r.Frames[..^3] };
         var (recording, problem) = RecordingFile.Read(RecordingFile.Write(cut));
         Assert.Null(recording);
         Assert.Contains("does not read as a recording", problem);

@@ -1,7 +1,6 @@
 using Outhop.Engine;
 using Outhop.Engine.Input;
 using Outhop.Engine.UI;
-using Outhop.Game.Bot;
 using Outhop.Game.Progress;
 using Outhop.Game.Replays;
 
@@ -87,12 +86,7 @@ public sealed class ReplayTests : IDisposable
         int runs = 0;
         for (int seed = 1; seed <= 5; seed++)
         {
-            var recordings = new List<Recording>();
-            using (var session = new BotSession(new BotSessionOptions { Seed = seed, Bot = new BotOptions { Careless = true } }))
-            {
-                RunRecorder.Finished += recordings.Add;
-                session.Run(1500);
-            }
+            var recordings = BotRecordings.Of(seed, frames: 1500);
             Assert.NotEmpty(recordings);
             foreach (var recording in recordings)
             {
@@ -114,22 +108,13 @@ public sealed class ReplayTests : IDisposable
     [InlineData(Tampering.Outcome, "ended differently from its recording")]
     public void A_replay_that_comes_out_otherwise_says_so_and_stops(Tampering tampering, string message)
     {
-        var recordings = new List<Recording>();
-        using (var session = new BotSession(new BotSessionOptions { Seed = 4, Bot = new BotOptions { Careless = true } }))
-        {
-            RunRecorder.Finished += recordings.Add;
-            session.Run(1200);
-        }
-        var r = recordings[0];
+        var r = BotRecordings.Of(seed: 4, frames: 1200)[0];
         var trace = r.Trace.ToArray();
         if (tampering == Tampering.Trace) trace[2] ^= 1;
-        var tampered = new Recording
+        var tampered = r with
         {
             Seed = tampering == Tampering.Seed ? r.Seed + 1 : r.Seed,
-            Progress = r.Progress, ProgressLoaded = r.ProgressLoaded, CarryOver = r.CarryOver, Character = r.Character,
-            StartsInFrame = r.StartsInFrame, StartClock = r.StartClock, StartFrameTime = r.StartFrameTime, WarmedUp = r.WarmedUp,
-            StartInput = r.StartInput, Frames = r.Frames, FrameCount = r.FrameCount, Trace = trace,
-            PlayFrame = r.PlayFrame, DeathFrame = r.DeathFrame,
+            Trace = trace,
             Outcome = tampering == Tampering.Outcome ? r.Outcome with { Hash = "0000000000000000" } : r.Outcome,
         };
 

@@ -59,14 +59,7 @@ public sealed class WatchTests : IDisposable
     [Fact]
     public void Ten_seconds_before_the_death_is_counted_in_the_runs_own_frame_times()
     {
-        var recordings = new List<Recording>();
-        using (var session = new BotSession(new BotSessionOptions { Seed = 3 }))
-        {
-            RunRecorder.Finished += recordings.Add;
-            session.Run(4000);
-            Runtime.ApplicationQuit(); // a run still going is closed as it stands
-        }
-        var run = recordings.First(r => r.DeathFrame - r.PlayFrame > 900 || r.Outcome.Death == DeathState.None);
+        var run = BotRecordings.Of(seed: 3, frames: 4000, careless: false, closeTheLast: true).First(r => r.DeathFrame - r.PlayFrame > 900 || r.Outcome.Death == DeathState.None);
         int end = run.DeathFrame >= 0 ? run.DeathFrame : run.FrameCount;
         var times = InputPlayer.FrameTimes(run.Frames, run.FrameCount);
 
