@@ -31,6 +31,10 @@ public sealed class WindowHost
     private readonly FrameStats updateTimes = new();
     private readonly FrameStats drawTimes = new();
     private readonly FrameStats presentTimes = new();
+    private readonly FrameStats lateFrameTimes = new();
+    private readonly LateFrames late = new();
+    private long allocatedAtMeasureStart;
+    private int collectionsAtMeasureStart;
     private readonly FocusTracker focus = new();
     private int framesDrawn;
     private int oneShotsPlayed;
@@ -180,13 +184,28 @@ public sealed class WindowHost
             AudioOut.ClearPending();
 
             framesDrawn++;
-            if (framesDrawn == 30) measureStart = clock.Elapsed.TotalSeconds;
-            if (framesDrawn > 30)
+            if (framesDrawn == 30)
             {
-                frameTimes.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
-                updateTimes.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds);
-                drawTimes.Add(Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds);
-                presentTimes.Add(Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds);
+                measureStart = clock.Elapsed.TotalSeconds;
+                allocatedAtMeasureStart = GC.GetAllocatedBytesForCurrentThread();
+                collectionsAtMeasureStart = GC.CollectionCount(0);
+            }
+            // only runs that report keep the times: a player's session would grow them without end
+            if (framesDrawn > 30 && (options.Measure || options.Smoke))
+            {
+                double frameMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+                double updateMs = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+                double drawMs = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
+                double presentMs = Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds;
+                frameTimes.Add(frameMs);
+                updateTimes.Add(updateMs);
+                drawTimes.Add(drawMs);
+                presentTimes.Add(presentMs);
+                if (clock.Elapsed.TotalSeconds >= 1.0)
+                {
+                    lateFrameTimes.Add(frameMs);
+                    late.Add(frameMs, updateMs, drawMs, presentMs);
+                }
             }
         }
         if (options.Measure) Report(renderer, clock.Elapsed.TotalSeconds - measureStart);
@@ -252,6 +271,18 @@ public sealed class WindowHost
                 ["draw"] = Math.Round(drawTimes.Mean, 2),
                 ["present"] = Math.Round(presentTimes.Mean, 2),
             },
+            ["afterFirstSecond"] = new Dictionary<string, object>
+            {
+                ["frames"] = lateFrameTimes.Count,
+                ["p99Ms"] = Math.Round(lateFrameTimes.Percentile(99), 2),
+                ["maxMs"] = Math.Round(lateFrameTimes.Max, 2),
+                ["over16_7Ms"] = late.Over,
+                // which part of each of those frames was the longest: the game's own frame, or drawing and presenting
+                ["over16_7MsMostly"] = new Dictionary<string, int> { ["update"] = late.MostlyUpdate, ["draw"] = late.MostlyDraw, ["present"] = late.MostlyPresent },
+                ["maxUpdateMs"] = Math.Round(late.MaxUpdate, 2),
+            },
+            ["allocatedBytesPerFrame"] = measured > 0 ? Math.Round((GC.GetAllocatedBytesForCurrentThread() - allocatedAtMeasureStart) / (double)measured, 1) : 0,
+            ["gcCollections"] = GC.CollectionCount(0) - collectionsAtMeasureStart,
             ["meshes"] = s.Meshes,
             ["culled"] = s.Culled,
             ["drawCalls"] = s.DrawCalls,
@@ -286,5 +317,23 @@ public sealed class WindowHost
         Console.WriteLine(JsonSerializer.Serialize(report));
         if (Runtime.ExceptionCount > 0) Console.Error.WriteLine($"smoke: {Runtime.FirstException}");
         return (string)report["smoke"] == "ok" ? 0 : 1;
+    }
+
+    /// <summary>Frames over a 60 Hz frame after the first second, by the part that took longest.</summary>
+    private sealed class LateFrames
+    {
+        public const double LimitMs = 1000.0 / 60.0;
+        public int Over, MostlyUpdate, MostlyDraw, MostlyPresent;
+        public double MaxUpdate;
+
+        public void Add(double frameMs, double updateMs, double drawMs, double presentMs)
+        {
+            MaxUpdate = Math.Max(MaxUpdate, updateMs);
+            if (frameMs <= LimitMs) return;
+            Over++;
+            if (updateMs >= drawMs && updateMs >= presentMs) MostlyUpdate++;
+            else if (drawMs >= presentMs) MostlyDraw++;
+            else MostlyPresent++;
+        }
     }
 }
