@@ -34,6 +34,7 @@ public sealed class WindowHost
     private readonly FrameStats lateFrameTimes = new();
     private readonly LateFrames late = new();
     private long allocatedAtMeasureStart;
+    private long botBytes, gameBytes, windowBytes;
     private int collectionsAtMeasureStart;
     private readonly FocusTracker focus = new();
     private int framesDrawn;
@@ -163,12 +164,15 @@ public sealed class WindowHost
             // a minimised window, a drag of the title bar or a resume must not jump the world
             if (stalled || dt <= 0f) dt = StallStep;
             stalled = false;
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
             bot?.Tick(); // after the devices, so the bot's flick is this frame's input
             long t0 = Stopwatch.GetTimestamp();
+            long a1 = GC.GetAllocatedBytesForCurrentThread();
             MainThreadQueue.Drain(); // network replies land before the updates that wait for them
             Runtime.Frame(Math.Min(dt, Time.MaxDeltaTime));
             long t1 = Stopwatch.GetTimestamp();
 
+            long a2 = GC.GetAllocatedBytesForCurrentThread();
             capture.CaptureRequested(renderer, h);
             Raylib.BeginDrawing();
             var main = Camera.Main;
@@ -182,6 +186,7 @@ public sealed class WindowHost
 
             sound.Update(Time.UnscaledDeltaTime);
             AudioOut.ClearPending();
+            long a3 = GC.GetAllocatedBytesForCurrentThread();
 
             framesDrawn++;
             if (framesDrawn == 30)
@@ -197,6 +202,9 @@ public sealed class WindowHost
                 double updateMs = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
                 double drawMs = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
                 double presentMs = Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds;
+                botBytes += a1 - a0;
+                gameBytes += a2 - a1;
+                windowBytes += a3 - a2;
                 frameTimes.Add(frameMs);
                 updateTimes.Add(updateMs);
                 drawTimes.Add(drawMs);
@@ -282,6 +290,13 @@ public sealed class WindowHost
                 ["maxUpdateMs"] = Math.Round(late.MaxUpdate, 2),
             },
             ["allocatedBytesPerFrame"] = measured > 0 ? Math.Round((GC.GetAllocatedBytesForCurrentThread() - allocatedAtMeasureStart) / (double)measured, 1) : 0,
+            // the bot's turn, the game's frame, and the window's own drawing, sound and input
+            ["allocatedBytesPerFrameBy"] = new Dictionary<string, double>
+            {
+                ["bot"] = measured > 0 ? Math.Round(botBytes / (double)measured, 1) : 0,
+                ["game"] = measured > 0 ? Math.Round(gameBytes / (double)measured, 1) : 0,
+                ["window"] = measured > 0 ? Math.Round(windowBytes / (double)measured, 1) : 0,
+            },
             ["gcCollections"] = GC.CollectionCount(0) - collectionsAtMeasureStart,
             ["meshes"] = s.Meshes,
             ["culled"] = s.Culled,
