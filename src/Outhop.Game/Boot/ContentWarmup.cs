@@ -29,6 +29,7 @@ public static class ContentWarmup
         _ = ModelCatalog.All;
         _ = SoundLibrary.All();
         _ = Perlin.Noise(0f, 0f); // its table is made on first use: a death's camera shake
+        _ = Content.Streams.StreamRipples.Sheet;
         var holder = new GameObject("Warmup");
         holder.SetActive(false);
         int built = 0;
