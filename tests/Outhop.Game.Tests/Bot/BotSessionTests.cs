@@ -13,7 +13,7 @@ public sealed class BotSessionTests : IDisposable
     ///   dotnet run --project src/Outhop.Desktop -c Release -- --headless --bot --frames 1800 --seed 7
     /// here (the test's failure message shows it too).
     /// </summary>
-    private const string PinnedOutcome = "3bd88309c2eb2ae2";
+    private const string PinnedOutcome = "533e86b79426051f";
 
     public void Dispose() => Runtime.Reset();
 
