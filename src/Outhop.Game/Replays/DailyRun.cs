@@ -9,7 +9,8 @@ namespace Outhop.Game.Replays;
 /// <summary>
 /// The daily run: one seed for each calendar day, the same for every player that day, played from
 /// the title. Its world is built from that seed with the world builders' counters as a new process
-/// has them, so nothing played before changes it. Its best score of the day is kept in the saved data.
+/// has them and without the tutorial, so nothing played before changes it. Its best score of the day
+/// is kept in the saved data.
 /// </summary>
 public static class DailyRun
 {
@@ -47,8 +48,8 @@ public static class DailyRun
     /// <summary>Today by the trusted clock, in the player's own time zone.</summary>
     public static DateOnly Today => DateOnly.FromDateTime(ServiceRegistry.Clock.UtcNow.ToLocalTime());
 
-    /// <summary>The daily run is offered once the tutorial is behind the player (its world never has one).</summary>
-    public static bool Offered => GameData.IsTutorialDone();
+    /// <summary>The daily run is offered once the player has played a run (the first is the tutorial's; a daily world never has it).</summary>
+    public static bool Offered => GameData.hasDoneTutorial == 1 && GameData.GetTopScore() > 0;
 
     /// <summary>From the title: the next world is today's, and its run begins as soon as it stands.</summary>
     public static void Request()

@@ -12,7 +12,7 @@ namespace Outhop.Game.Replays;
 /// <summary>
 /// Scenes for looking at replays in the window. "WatchTour": the bot plays one careless run, then
 /// the death menu's "Watch" is pressed for the last ten seconds at twice the speed (the host shows the
-/// replay and starts the game again after it). "DailyTour": the tutorial counts as done, the daily run
+/// replay and starts the game again after it). "DailyTour": a run counts as played, the daily run
 /// is started from the title, the bot plays it to its end, and play again shows the day's best.
 /// Presses go through the input model, as a player's would, so the runs replay.
 /// </summary>
@@ -37,7 +37,12 @@ public sealed class ReplayTour : Component
         var gc = () => GameController.gc;
         if (daily)
         {
-            Step("the tutorial counts as done", () => GameData.beenStarted, () => { GameData.SetTutorialDone(); GameData.Save(); }, 0f);
+            // the daily run is offered once a run has been played: this tour counts one as played
+            Step("a run counts as played", () => GameData.beenStarted, () =>
+            {
+                GameData.hasDoneTutorial = 1;
+                GameData.SubmitScore(Math.Max(1, GameData.GetTopScore()));
+            }, 0f);
             Step("daily run", () => Shown("DailyRunButton") && Titled(), () => Tap("DailyRunButton"), 1f);
             Step("the bot plays it", () => MainPlayer.Instance is { } p && p.HasStartedPlaying(), StartBot, 0f);
         }

@@ -92,6 +92,7 @@ public static class RunRecorder
         DailyRun.BuiltAt = Time.NowPrecise;
         int seed = day is { } d ? DailyRun.SeedFor(d) : Rng.Range(0, int.MaxValue);
         if (day is not null) WorldCarryOver.Restore(WorldCarryOver.Fresh);
+        MapGenerator.Zone.noTutorial = day is not null;
         Rng.Seed(seed);
 
         var snapshot = new TapeWriter(256);

@@ -8,8 +8,8 @@ using Outhop.Game.Replays;
 namespace Outhop.Game.UI;
 
 /// <summary>
-/// The daily run on the title: its button with today's best beside it (shown once the tutorial is
-/// done), and, once today's world stands, the start of its run a moment later without a press.
+/// The daily run on the title: its button with today's best beside it (shown once a run has been
+/// played), and, once today's world stands, the start of its run a moment later without a press.
 /// </summary>
 public sealed class DailyRunButton : Component
 {

@@ -35,9 +35,12 @@ public sealed class DailyRunTests : IDisposable
     }
 
     /// <summary>Today's world, its first 150 rows (built ahead as a player's progress would), and its run's recording.</summary>
-    private static (List<string> Rows, Recording Run) PlayTheDaily(int bootSeed, int rowsBuiltBefore)
+    private static (List<string> Rows, Recording Run) PlayTheDaily(int bootSeed, int rowsBuiltBefore, bool tutorialSeen = true)
     {
-        using var game = PlayedGame.Boot(bootSeed);
+        var store = new MemorySettingsStore();
+        store.SetInt("topScore", 30);
+        store.SetInt("hasDoneTutorial", tutorialSeen ? 1 : 0);
+        using var game = PlayedGame.Boot(bootSeed, playedBefore: false, store: store);
         ClockAt(new DateTime(2026, 12, 25, 9, 0, 0, DateTimeKind.Local));
         Assert.True(game.RunUntil(() => game.AtTitle));
         // what came before: the title's own world, and as many of its rows as a long run would have built
@@ -62,8 +65,11 @@ public sealed class DailyRunTests : IDisposable
     {
         var (first, run) = PlayTheDaily(bootSeed: 3, rowsBuiltBefore: 0);
         var (second, _) = PlayTheDaily(bootSeed: 77, rowsBuiltBefore: 150);
+        var (third, _) = PlayTheDaily(bootSeed: 5, rowsBuiltBefore: 0, tutorialSeen: false); // its title stands on the tutorial
 
         Assert.Equal(first, second);
+        Assert.Equal(first, third);
+        Assert.DoesNotContain(first, r => r.StartsWith("Tutorial", StringComparison.Ordinal));
         Assert.Equal(christmas, run.Daily);
         Assert.Equal(DailyRun.SeedFor(christmas), run.Seed);
     }
@@ -89,9 +95,9 @@ public sealed class DailyRunTests : IDisposable
     }
 
     [Fact]
-    public void The_title_offers_the_daily_run_once_the_tutorial_is_done_with_todays_best_beside_it()
+    public void The_title_offers_the_daily_run_once_a_run_was_played_with_todays_best_beside_it()
     {
-        using (var fresh = PlayedGame.Boot(tutorialDone: false))
+        using (var fresh = PlayedGame.Boot(playedBefore: false))
         {
             Assert.True(fresh.RunUntil(() => fresh.AtTitle));
             Assert.False(fresh.Button("DailyRunButton").GameObject.ActiveInHierarchy);

@@ -34,14 +34,14 @@ internal sealed class PlayedGame : IDisposable
 
     public static GameController GC => GameController.gc!;
 
-    /// <summary>Boots with the given saved numbers (the tutorial done unless said otherwise); frames last frameTime() when given.</summary>
-    public static PlayedGame Boot(int seed = 1, bool tutorialDone = true, Func<float>? frameTime = null, ISettingsStore? store = null)
+    /// <summary>Boots with the given saved numbers (a player who has played a run, unless said otherwise); frames last frameTime() when given.</summary>
+    public static PlayedGame Boot(int seed = 1, bool playedBefore = true, Func<float>? frameTime = null, ISettingsStore? store = null)
     {
         store ??= new MemorySettingsStore();
-        if (tutorialDone)
+        if (playedBefore)
         {
-            store.SetInt("tutorialDone", 1);
             store.SetInt("hasDoneTutorial", 1);
+            if (!store.HasKey("topScore")) store.SetInt("topScore", 12);
         }
         var host = new HeadlessHost(seed, () =>
         {
