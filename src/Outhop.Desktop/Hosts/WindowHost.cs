@@ -124,7 +124,7 @@ public sealed class WindowHost
         var clock = Stopwatch.StartNew();
         double measureStart = 0;
         bool stalled = true;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !Runtime.QuitRequested)
         {
             if (options.Frames > 0 && framesDrawn >= options.Frames) break;
             long frameStart = Stopwatch.GetTimestamp();

@@ -30,11 +30,13 @@ public static class PersistentRoot
             var gcObj = new GameObject("GameController", root.Transform);
             var gc = gcObj.AddComponent<GameController>();
             new GameObject("TouchGestureFixer", root.Transform).AddComponent<TouchGestureFixer>();
+            // before the menus: the press that brings the help up must not also press a menu button
+            var padHelp = new GameObject("GamePadButtonsScreen", root.Transform).AddComponent<GamePadButtonsScreen>();
             Audio.SoundRig.Build(root.Transform);
 
             BuildHud(gc, root.Transform);
             BuildTitleBackground(gc, root.Transform);
-            BuildMenus(gc, root.Transform);
+            BuildMenus(gc, root.Transform, padHelp);
             BuildInitialBackground(gc, root.Transform);
             return root;
         }
@@ -49,23 +51,7 @@ public static class PersistentRoot
         var hud = UIBuild.Canvas("GameplayUI", 5, parent);
         gc.gameplayUI = hud;
         AttackControlsBuilder.Build(hud.Transform);
-        var pause = UIBuild.Button(hud.Transform, "PauseButton", "II", UIBuild.Primary, () => gc.Pause(true),
-            1f, 0f, 130, 130, -40, 40);
-        gc.pauseButton = pause.GameObject;
-        var resume = UIBuild.Button(hud.Transform, "UnpauseButton", "RESUME", UIBuild.Positive, gc.RunPauseCountdown,
-            0.5f, 0.5f, 560, 170);
-        gc.unpauseButton = resume.GameObject;
-        resume.GameObject.SetActive(false);
-
-        var cdObj = UIBuild.Node("CountDown", hud.Transform, 0.5f, 0.5f, 400, 400);
-        var cdText = cdObj.AddComponent<UIText>();
-        cdText.FontSize = 260;
-        var cd = cdObj.AddComponent<CountDown>();
-        cd.gc = gc;
-        cd.textObj = cdText;
-        cd.unPauseButton = resume.GameObject;
-        gc.countDown = cd;
-        cdObj.SetActive(false);
+        PauseScreenBuilder.Build(gc, hud.Transform);
         hud.SetActive(false);
     }
 
@@ -81,22 +67,14 @@ public static class PersistentRoot
         bg.SetActive(false);
     }
 
-    private static void BuildMenus(GameController gc, Transform parent)
+    private static void BuildMenus(GameController gc, Transform parent, GamePadButtonsScreen padHelp)
     {
         var canvas = UIBuild.Canvas("Menus", 20, parent);
         var t = canvas.Transform;
 
-        var start = Menu<StartMenuController>("StartMenu", t, out var startAnim);
-        start.anim = startAnim;
-        UIBuild.Text(start.Transform, "Title", "Outhop", 230, 0.5f, 0.28f, 1400, 280);
-        var play = UIBuild.Button(start.Transform, "PlayButton", "PLAY", UIBuild.Primary, gc.StartPlaying,
-            0.5f, 0.68f, 620, 190);
-        play.Hotkey = "Enter";
-        start.dismissButton = play;
-        gc.startMenu = start;
-        gc.button = play;
+        TitleMenuBuilder.Build(gc, t, padHelp);
 
-        var death = Menu<DeathMenuController>("DeathMenu", t, out var deathAnim);
+        var death = UIBuild.Menu<DeathMenuController>("DeathMenu", t, out var deathAnim);
         death.anim = deathAnim;
         var panel = UIBuild.Node("Panel", death.Transform, 0.5f, 0.5f, 900, 720);
         UIBuild.Image(panel, UIBuild.Backdrop.WithAlpha(0.85f), corner: 48, blocksTouches: true);
@@ -105,27 +83,15 @@ public static class PersistentRoot
         death.topScoreText = UIBuild.Text(panel.Transform, "TopScore", "TOP 0", 70, 0.5f, 0f, 800, 100, 0, 380);
         death.playAgainButton = UIBuild.Button(panel.Transform, "PlayAgainButton", "Play again", UIBuild.Positive, death.PlayAgain,
             0.5f, 1f, 620, 170, 0, -50);
-        death.playAgainButton.Hotkey = "Enter";
+        UIBuild.Navigation(death.GameObject, null, UIBuild.Navigable(death.playAgainButton));
         gc.deathMenu = death;
 
-        gc.characterMenu = Menu<CharacterMenuController>("CharacterMenu", t, out _);
-        gc.weaponMenu = Menu<WeaponMenuController>("WeaponMenu", t, out _);
-        gc.lootBoxMenu = Menu<LootBoxMenuController>("LootBoxMenu", t, out _);
-        gc.settingsMenu = Menu<SettingsMenuController>("SettingsMenu", t, out _);
-        gc.controlsMenuController = Menu<ControlsMenuController>("ControlsMenu", t, out _);
-        gc.xmasMenu = Menu<XmasMenuController>("XmasMenu", t, out _);
-    }
-
-    private static T Menu<T>(string name, Transform parent, out SlideFade anim) where T : Component, new()
-    {
-        var go = UIBuild.Full(name, parent);
-        var group = go.AddComponent<UIGroup>();
-        anim = go.AddComponent<SlideFade>();
-        anim.group = group;
-        anim.rect = go.GetComponent<UIRect>();
-        var menu = go.AddComponent<T>();
-        go.SetActive(false);
-        return menu;
+        gc.characterMenu = UIBuild.Menu<CharacterMenuController>("CharacterMenu", t, out _);
+        gc.weaponMenu = UIBuild.Menu<WeaponMenuController>("WeaponMenu", t, out _);
+        gc.lootBoxMenu = UIBuild.Menu<LootBoxMenuController>("LootBoxMenu", t, out _);
+        SettingsMenuBuilder.Build(gc, t);
+        gc.controlsMenuController = UIBuild.Menu<ControlsMenuController>("ControlsMenu", t, out _);
+        gc.xmasMenu = UIBuild.Menu<XmasMenuController>("XmasMenu", t, out _);
     }
 
     private static void BuildInitialBackground(GameController gc, Transform parent)

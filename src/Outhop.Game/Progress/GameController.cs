@@ -9,6 +9,7 @@ using Outhop.Engine.Tasks;
 using Outhop.Engine.UI;
 using Outhop.Game.Services;
 using Outhop.Game.UI;
+using Outhop.Game.UI.Navigation;
 
 namespace Outhop.Game.Progress;
 
@@ -45,6 +46,9 @@ public sealed class GameController : Component
     public bool wasDeath;
     public bool started;
     public int numRuns;
+
+    /// <summary>The settings were opened from the pause screen, so leaving them goes back there.</summary>
+    public bool settingsFromPause;
 
     static GameController() => ResetPoint.Register("GameController", ResetStatics);
 
@@ -108,7 +112,10 @@ public sealed class GameController : Component
 
     protected override void Update()
     {
-        if (!IsRegistered || !InputState.BackKeyDown) return;
+        if (!IsRegistered || !InputState.BackKeyDown || MenuInput.Spent) return;
+        // a menu with its own back button (settings, shops, the pause screen, dialogs) goes back itself
+        if (MenuControllerSupport.Top is { backButton: { } back } && back.IsActiveAndEnabled) return;
+        MenuInput.Spend();
         switch (GameData.gameState)
         {
             case GameState.MENUS:
@@ -212,6 +219,22 @@ public sealed class GameController : Component
         countDown.Go();
     }
 
+    /// <summary>The pause screen's way out: the run is over without a death, the title comes back with a fresh world.</summary>
+    public void QuitToTitle()
+    {
+        if (GameData.gameState != GameState.PAUSED) return;
+        GameData.gameState = GameState.MENUS;
+        Runtime.WorldPaused = false;
+        countDown?.GameObject.SetActive(false);
+        unpauseButton?.SetActive(false);
+        pauseButton?.SetActive(true);
+        settingsMenu?.GameObject.SetActive(false);
+        settingsFromPause = false;
+        ServiceRegistry.Recording.ResumeRecording();
+        GameData.SubmitScore(GameData.GetScore());
+        OpenPlayMenu(true);
+    }
+
     // ---- menus ----
 
     public void OpenPlayMenu(bool withIntro)
@@ -253,8 +276,39 @@ public sealed class GameController : Component
 
     public void OpenSettingsMenu()
     {
-        Switch(MenuType.SETTINGS, settingsMenu);
+        settingsFromPause = GameData.gameState == GameState.PAUSED;
+        if (settingsFromPause)
+        {
+            // over the paused world; the run and its menus stay as they are
+            lastMenuType = curMenuType;
+            curMenuType = MenuType.SETTINGS;
+            gameplayUI?.SetActive(false);
+            settingsMenu?.GameObject.SetActive(true);
+        }
+        else
+        {
+            Switch(MenuType.SETTINGS, settingsMenu);
+        }
         settingsMenu?.Open();
+    }
+
+    /// <summary>The settings' back button: to the pause screen, or to the menu they were opened from.</summary>
+    public void CloseSettingsMenu()
+    {
+        if (settingsFromPause)
+        {
+            settingsFromPause = false;
+            curMenuType = lastMenuType;
+            lastMenuType = MenuType.SETTINGS;
+            settingsMenu?.GameObject.SetActive(false);
+            gameplayUI?.SetActive(true);
+            return;
+        }
+        switch (lastMenuType)
+        {
+            case MenuType.DEATH: OpenDeathMenu(); break;
+            default: OpenPlayMenu(false); break;
+        }
     }
 
     public void OpenControlsMenu()
@@ -274,6 +328,13 @@ public sealed class GameController : Component
     {
         ShowOnly(xmasMenu);
         xmasMenu?.GameObject.SetActive(true);
+    }
+
+    /// <summary>The seasonal missions close back onto the character shop, as if it had never left.</summary>
+    public void CloseXmasMenu()
+    {
+        ShowOnly(characterMenu);
+        characterMenu?.GameObject.SetActive(true);
     }
 
     /// <summary>The back key: returns to the menu before this one.</summary>

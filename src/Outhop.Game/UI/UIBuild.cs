@@ -2,6 +2,7 @@ using System.Numerics;
 using Outhop.Engine;
 using Outhop.Engine.Rendering;
 using Outhop.Engine.UI;
+using Outhop.Game.UI.Navigation;
 
 namespace Outhop.Game.UI;
 
@@ -68,6 +69,111 @@ public static class UIBuild
         var t = Text(go.Transform, "Label", label, h * 0.42f, 0.5f, 0.5f, w, h);
         t.GameObject.GetComponent<UIRect>()!.Stretch();
         return b;
+    }
+
+    /// <summary>A full-screen menu that fades and slides, inactive until opened.</summary>
+    public static T Menu<T>(string name, Transform parent, out SlideFade anim) where T : Component, new()
+    {
+        var go = Full(name, parent);
+        var group = go.AddComponent<UIGroup>();
+        anim = go.AddComponent<SlideFade>();
+        anim.group = group;
+        anim.rect = go.GetComponent<UIRect>();
+        var menu = go.AddComponent<T>();
+        go.SetActive(false);
+        return menu;
+    }
+
+    /// <summary>A group that slides and fades in (offer cards, rows of buttons).</summary>
+    public static SlideFade Slide(GameObject go, Vector2 offset, float duration = 0.3f)
+    {
+        var group = go.GetComponent<UIGroup>() ?? go.AddComponent<UIGroup>();
+        var anim = go.AddComponent<SlideFade>();
+        anim.group = group;
+        anim.rect = go.GetComponent<UIRect>();
+        anim.offset = offset;
+        anim.duration = duration;
+        return anim;
+    }
+
+    /// <summary>A rounded dark card that takes the presses on it.</summary>
+    public static GameObject Panel(Transform parent, string name, float ax, float ay, float w, float h, float x = 0, float y = 0, float alpha = 0.88f)
+    {
+        var go = Node(name, parent, ax, ay, w, h, x, y);
+        Image(go, Backdrop.WithAlpha(alpha), corner: 44, blocksTouches: true);
+        return go;
+    }
+
+    public static readonly Color HighlightColor = Color.Hex("#ffe066");
+    public const float HighlightWidth = 9f;
+    public const float HighlightGap = 10f;
+
+    /// <summary>The keyboard and pad highlight: a bright frame just outside the button, hidden until selected.</summary>
+    public static GameObject HighlightFrame(UIButton button)
+    {
+        var frame = Full("Highlight", button.Transform);
+        var r = frame.Rect();
+        float grow = 2 * (HighlightGap + HighlightWidth);
+        r.Size = new Vector2(grow, grow);
+        float w = HighlightWidth;
+        Bar(frame, "Top", 0f, 0f, 1f, 0f, new Vector2(0, w));
+        Bar(frame, "Bottom", 0f, 1f, 1f, 1f, new Vector2(0, w));
+        Bar(frame, "Left", 0f, 0f, 0f, 1f, new Vector2(w, 0));
+        Bar(frame, "Right", 1f, 0f, 1f, 1f, new Vector2(w, 0));
+        frame.SetActive(false);
+        return frame;
+    }
+
+    private static void Bar(GameObject frame, string name, float x0, float y0, float x1, float y1, Vector2 size)
+    {
+        var go = new GameObject(name, frame.Transform);
+        var r = go.AddComponent<UIRect>();
+        r.AnchorMin = new Vector2(x0, y0);
+        r.AnchorMax = new Vector2(x1, y1);
+        r.Pivot = new Vector2(x0 == x1 ? x0 : 0.5f, y0 == y1 ? y0 : 0.5f);
+        r.Size = size;
+        Image(go, HighlightColor, corner: HighlightWidth * 0.5f);
+    }
+
+    /// <summary>Makes a button a stop for the keyboard and pad highlight.</summary>
+    public static MenuSelectionItem Navigable(UIButton button)
+    {
+        var item = button.GameObject.AddComponent<MenuSelectionItem>();
+        item.highlightObject = HighlightFrame(button);
+        return item;
+    }
+
+    /// <summary>Keyboard and pad navigation for a menu: its stops in order (the first is selected on opening) and its way back.</summary>
+    public static MenuControllerSupport Navigation(GameObject menu, UIButton? back, params MenuSelectionItem[] items)
+    {
+        var nav = menu.AddComponent<MenuControllerSupport>();
+        nav.menuItems = items;
+        nav.backButton = back;
+        return nav;
+    }
+
+    /// <summary>Pushes from one stop: where each direction goes when the nearest-within-30° rule would not.</summary>
+    public static MenuSelectionItem Hints(this MenuSelectionItem item, MenuSelectionItem? up = null, MenuSelectionItem? down = null,
+        MenuSelectionItem? left = null, MenuSelectionItem? right = null)
+    {
+        if (up is not null) item.topHints.Add(up);
+        if (down is not null) item.bottomHints.Add(down);
+        if (left is not null) item.leftHints.Add(left);
+        if (right is not null) item.rightHints.Add(right);
+        return item;
+    }
+
+    /// <summary>A coin icon with a number beside it.</summary>
+    public static UIText CoinLabel(Transform parent, string name, float ax, float ay, float x, float y, float size = 64)
+    {
+        var holder = Node(name, parent, ax, ay, size * 6, size * 1.3f, x, y);
+        var icon = Node("Coin", holder.Transform, 0f, 0.5f, size * 1.1f, size * 1.1f);
+        var img = Image(icon, Color.Clear);
+        img.Icon = "coin";
+        img.IconColor = Color.Hex("#ffd23f");
+        var t = Text(holder.Transform, "Amount", "0", size, 0f, 0.5f, size * 4.8f, size * 1.3f, size * 1.25f, 0);
+        t.Align = TextAlign.Left;
+        return t;
     }
 
     public static UIRect Rect(this GameObject go) => go.GetComponent<UIRect>()!;

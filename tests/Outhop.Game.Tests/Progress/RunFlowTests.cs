@@ -64,12 +64,23 @@ public sealed class RunFlowTests : IDisposable
     }
 
     [Fact]
-    public void A_controller_press_outside_a_run_starts_it_from_the_title_but_not_from_the_death_panel()
+    public void On_the_title_the_pad_confirms_the_highlighted_play_and_no_stray_press_starts_a_run()
     {
         game = ProgressGame.AtStartMenu();
+        game.Store.SetInt(Outhop.Game.UI.GamePadButtonsScreen.SeenKey, 1);
+        var pad = new InputDevice("test pad");
+        Controller.Attach(pad);
+        game.Host.Step();
+        // the title listens to the pad itself, so the player's any-button start stands aside
         Outhop.Game.UI.StartMenuController.DismissOverlay();
+        Assert.Equal(GameState.MENUS, GameData.gameState);
+        Assert.Equal("PlayButton", Outhop.Game.UI.Navigation.MenuControllerSupport.Top!.selectedMenuItem!.Name);
+
+        pad.Action1.Set(true);
+        game.Host.Step();
+        pad.Action1.Set(false);
+        game.Host.Step();
         Assert.Equal(GameState.PLAYING, GameData.gameState);
-        Assert.Contains("dismiss", game.Log.Lines);
 
         game.Die(4);
         game.Seconds(0.5f);
@@ -131,7 +142,7 @@ public sealed class RunFlowTests : IDisposable
     [InlineData(BackCase.WeaponsAfterCharacters, MenuType.CHARACTERS, MenuType.WEAPONS)]
     [InlineData(BackCase.DeathPanel, MenuType.DEATH, MenuType.DEATH)]
     [InlineData(BackCase.LootBox, MenuType.LOOTBOX, MenuType.DEATH)]
-    [InlineData(BackCase.Settings, MenuType.SETTINGS, MenuType.START)]
+    [InlineData(BackCase.Settings, MenuType.START, MenuType.SETTINGS)]
     [InlineData(BackCase.Controls, MenuType.CONTROLS, MenuType.START)]
     public void The_back_key_follows_the_menu_table(BackCase setup, MenuType expectedCur, MenuType expectedLast)
     {
@@ -159,17 +170,23 @@ public sealed class RunFlowTests : IDisposable
     }
 
     [Fact]
-    public void Back_alternates_between_the_last_two_menus()
+    public void Back_from_a_menu_returns_to_the_title_where_back_asks_to_quit_and_back_again_stays()
     {
         game = ProgressGame.AtStartMenu();
+        var start = game.GC.startMenu!;
         game.GC.OpenCharacterMenu();
-        var seen = new List<MenuType>();
-        for (int i = 0; i < 3; i++)
-        {
-            game.PressBack();
-            seen.Add(GameController.curMenuType);
-        }
-        Assert.Equal(new[] { MenuType.START, MenuType.CHARACTERS, MenuType.START }, seen);
+        game.PressBack();
+        Assert.Equal(MenuType.START, GameController.curMenuType);
+        Assert.False(start.quitDialog!.ActiveSelf);
+
+        game.PressBack();
+        Assert.True(start.quitDialog.ActiveSelf);
+        Assert.Equal(MenuType.START, GameController.curMenuType);
+
+        game.PressBack();
+        Assert.False(start.quitDialog.ActiveSelf);
+        Assert.False(Runtime.QuitRequested);
+        Assert.True(start.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -182,7 +199,7 @@ public sealed class RunFlowTests : IDisposable
             .Do("start a run and pause it", () => { g.StartRun(); g.GC.Pause(true); })
             .Assert("paused, resume control shown", () =>
                 GameData.gameState == GameState.PAUSED && g.GC.unpauseButton!.ActiveSelf && !g.GC.pauseButton!.ActiveSelf)
-            .Do("press resume", () => g.Button("UnpauseButton").Submit())
+            .Do("press resume", () => g.Button("ResumeButton").Submit())
             .Assert("3 with one beep at 0.4, resume control hidden", () =>
                 Text().Text == "3" && g.Boops == 1 && g.Sounds[0].Volume == 0.4f && !g.GC.unpauseButton!.ActiveSelf)
             .Frames(59)
