@@ -27,6 +27,7 @@ public static class Program
             {
                 LaunchKind.Window => WindowHost.Run(launch.Window!, cl),
                 LaunchKind.Headless => HeadlessRun.Run(cl),
+                LaunchKind.ExportSounds => SoundExport.Run(cl.Get("--export-sounds")),
                 _ => BotRun.Run(cl),
             };
         }

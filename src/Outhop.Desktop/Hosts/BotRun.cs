@@ -43,9 +43,17 @@ public static class BotRun
         BotReport report;
         using (var session = new BotSession(options))
         {
+            var (recorder, error) = HeadlessRecording.Attach(session.Host, cl);
+            if (error is not null)
+            {
+                Console.Error.WriteLine($"outhop: {error}");
+                PlatformSetup.Shutdown();
+                return CommandLine.ExitFailed;
+            }
             session.Run(frames);
             Runtime.ApplicationQuit();
             PlatformSetup.Shutdown();
+            HeadlessRecording.Finish(recorder);
             report = session.Report();
         }
         Console.WriteLine(report.Json);

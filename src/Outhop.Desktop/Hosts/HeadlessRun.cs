@@ -20,11 +20,19 @@ public static class HeadlessRun
             PlatformSetup.Install(cl, headless: true);
             GameBoot.Install();
         });
+        var (recorder, error) = HeadlessRecording.Attach(host, cl);
+        if (error is not null)
+        {
+            Console.Error.WriteLine($"outhop: {error}");
+            PlatformSetup.Shutdown();
+            return CommandLine.ExitFailed;
+        }
         SceneManager.LoadSceneNow(GameBoot.FirstScene);
         long gcBefore = GC.CollectionCount(0);
         host.Run(frames);
         Runtime.ApplicationQuit();
         PlatformSetup.Shutdown();
+        HeadlessRecording.Finish(recorder);
         var report = new Dictionary<string, object>
         {
             ["frames"] = host.Frames,

@@ -9,6 +9,9 @@ public enum LaunchKind
     Window,
     Headless,
     Bot,
+
+    /// <summary>--export-sounds: the clips are written; no window opens.</summary>
+    ExportSounds,
 }
 
 /// <summary>
@@ -21,6 +24,12 @@ public sealed record Launch(LaunchKind Kind, int ExitCode, string? Message, Comm
     {
         if (!CommandLine.TryParse(args, out var cl, out string error)) return Refuse(CommandLine.ExitBadSwitches, error);
         if (cl.Has("--help")) return new(LaunchKind.Help, CommandLine.ExitFine, CommandLine.Usage, cl);
+
+        if (cl.Has("--export-sounds"))
+        {
+            if (cl.CheckOutputs() is { } unwritable) return Refuse(CommandLine.ExitFailed, unwritable);
+            return new(LaunchKind.ExportSounds, CommandLine.ExitFine, null, cl);
+        }
 
         WindowOptions? window = null;
         if (cl.Mode == RunModes.Window)

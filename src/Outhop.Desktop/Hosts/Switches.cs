@@ -17,6 +17,8 @@ public static class Switches
     public static readonly Switch Seed = Add(Switch.Integer("--seed", "S", int.MinValue, int.MaxValue, RunModes.Any, "seed of the game's randomness (1)"));
     public static readonly Switch Frames = Add(Switch.Integer("--frames", "N", 1, int.MaxValue, RunModes.Any, "stop after N frames (window: until closed; headless: 600; bot: 3600; smoke: 300; stress: 600)"));
     public static readonly Switch Verbose = Add(Switch.Flag("--verbose", RunModes.Any, "log info lines too"));
+    public static readonly Switch RecordAudio = Add(Switch.OutputFile("--record-audio", "FILE", RunModes.Any,
+        "write the mixed sound of the run to FILE, a 16-bit stereo WAV (in a window: what the device played)"));
 
     // ---- window runs ----
     public static readonly Switch Scene = Add(Switch.Text("--scene", "NAME", RunModes.Window, "open a registered scene instead of the first one"));
@@ -31,6 +33,8 @@ public static class Switches
     public static readonly Switch ScreenshotDir = Add(Switch.OutputFolder("--screenshot-dir", "DIR", RunModes.Window, "where --screenshot-every saves"));
     public static readonly Switch Measure = Add(Switch.Flag("--measure", RunModes.Window, "run without the 60 fps cap and print frame statistics"));
     public static readonly Switch Stress = Add(Switch.Flag("--stress", RunModes.Window, "5,000 voxel boxes in view; prints the measured fps"));
+    public static readonly Switch ExportSounds = Add(Switch.OutputFolder("--export-sounds", "DIR", RunModes.Window,
+        "write every synthesized clip as a WAV into DIR and exit, without opening a window"));
 
     // ---- the bot, in the window or headless ----
     public static readonly Switch Bot = Add(Switch.Flag("--bot", RunModes.Window | RunModes.Bot, "the bot plays (in the window, or headless with --headless)"));

@@ -85,7 +85,7 @@ public sealed class WindowHost
         var fonts = FontSet.Load();
         var ui = new UiRenderer(fonts);
         var capture = new CameraCapture();
-        var sound = SoundOutput.Open(!options.Mute && !options.Stress);
+        var sound = SoundOutput.Open(!options.Mute && !options.Stress, options.RecordAudio, options.Verbose);
         Game.Bot.HopBot? bot = null;
         try
         {
@@ -176,7 +176,7 @@ public sealed class WindowHost
             Raylib.EndDrawing();
             long t3 = Stopwatch.GetTimestamp();
 
-            sound.Update();
+            sound.Update(Time.UnscaledDeltaTime);
             AudioOut.ClearPending();
 
             framesDrawn++;

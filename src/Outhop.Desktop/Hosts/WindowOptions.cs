@@ -26,6 +26,9 @@ public sealed record WindowOptions
 
     public bool BotCareless { get; init; }
     public bool Mute { get; init; }
+
+    /// <summary>Write the mixed sound of the run to this WAV file.</summary>
+    public string? RecordAudio { get; init; }
     public bool Verbose { get; init; }
     public int Seed { get; init; } = 1;
     public int Width { get; init; } = 1280;
@@ -69,6 +72,7 @@ public sealed record WindowOptions
             Bot = bot,
             BotCareless = cl.Has("--bot-careless"),
             Mute = cl.Has("--mute"),
+            RecordAudio = cl.Get("--record-audio"),
             Verbose = cl.Has("--verbose"),
             Seed = cl.GetInt("--seed", 1),
             Width = size.Width,
@@ -82,5 +86,6 @@ public sealed record WindowOptions
         Screenshot = Screenshot is null ? null : Path.GetFullPath(Screenshot),
         ScreenshotDir = ScreenshotDir is null ? null : Path.GetFullPath(ScreenshotDir),
         DataDir = DataDir is null ? null : Path.GetFullPath(DataDir),
+        RecordAudio = RecordAudio is null ? null : Path.GetFullPath(RecordAudio),
     };
 }

@@ -20,6 +20,7 @@ public static class GameBoot
         World.WorldScenes.Register();
         Content.Characters.CharacterTemplates.Install();
         Traffic.RoadShowcase.Register();
+        World.TownShowcase.Register();
         Player.DeathEffectsShowcase.Register();
         PersistentRoot.Build();
         Demo.ModelGallery.Register();

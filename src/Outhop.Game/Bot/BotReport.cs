@@ -86,6 +86,11 @@ public sealed class BotReport
                 if (stats.Deaths[i] > 0) w.WriteNumber(((DeathState)i).ToString(), stats.Deaths[i]);
             w.WriteEndObject();
 
+            w.WriteStartObject("burnDeaths");
+            w.WriteNumber("flames", stats.Deaths[(int)DeathState.Burn] - stats.BarrelDeaths);
+            w.WriteNumber("barrels", stats.BarrelDeaths);
+            w.WriteEndObject();
+
             w.WriteStartObject("kills");
             for (int i = 0; i < f.Kills.Length; i++)
                 if (f.Kills[i] > 0) w.WriteNumber(((WeaponType)i).ToString(), f.Kills[i]);

@@ -15,6 +15,9 @@ public sealed class BotStats
     public List<RunRecord> Runs { get; } = new();
     public List<ZoneSpan> Zones { get; } = new(64);
     public int[] Deaths { get; } = new int[(int)DeathState.Dead + 1];
+
+    /// <summary>Of the burn deaths, those a rolling barrel started (the rest were flames).</summary>
+    public int BarrelDeaths { get; private set; }
     public int FurthestRow { get; private set; }
     public int Decisions { get; private set; }
     public int Taps { get; private set; }
@@ -59,11 +62,12 @@ public sealed class BotStats
         if (row > FurthestRow) FurthestRow = row;
     }
 
-    public void EndRun(RunRecord run, DeathState death, int frame)
+    public void EndRun(RunRecord run, DeathState death, int frame, bool byBarrel = false)
     {
         run.Death = death;
         run.EndFrame = frame;
         if (death != DeathState.None) Deaths[(int)death]++;
+        if (death == DeathState.Burn && byBarrel) BarrelDeaths++;
     }
 
     public void Decided(int frame, int row, float x, Direction d, bool tapped)

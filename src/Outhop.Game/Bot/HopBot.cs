@@ -25,6 +25,7 @@ public sealed class HopBot : IDisposable
     private MainPlayer? tracked;
     private RunRecord? run;
     private DeathState dying;
+    private bool byBarrel;
     private double lastProgressTime;
     private int stallsThisRun;
     private int carefulUpTo = int.MaxValue;
@@ -91,6 +92,7 @@ public sealed class HopBot : IDisposable
             carefulUpTo = options.CarefulRows is { } range ? range.Min + (int)(nextRandom() % (uint)Math.Max(1, range.Max - range.Min + 1)) : int.MaxValue;
             planner.IgnoreZombies = false;
             dying = DeathState.None;
+            byBarrel = false;
         }
         if (run is null) return;
 
@@ -101,7 +103,11 @@ public sealed class HopBot : IDisposable
             lastProgressTime = Time.NowPrecise;
         }
         var state = player.deathState;
-        if (state is not (DeathState.None or DeathState.Dead)) dying = state;
+        if (state is not (DeathState.None or DeathState.Dead))
+        {
+            dying = state;
+            byBarrel = player.burntByBarrel;
+        }
         // stuck (zombies standing in the only gap, say): first walk through zombies, then give the run up
         if (!player.IsDead() && Time.NowPrecise - lastProgressTime > options.StallSeconds)
         {
@@ -116,9 +122,10 @@ public sealed class HopBot : IDisposable
     private void endRun()
     {
         if (run is null) return;
-        Stats.EndRun(run, dying, Time.FrameCount);
+        Stats.EndRun(run, dying, Time.FrameCount, byBarrel);
         run = null;
         dying = DeathState.None;
+        byBarrel = false;
     }
 
     /// <summary>Play again on the death panel; PLAY on the title once the new world stands ready.</summary>

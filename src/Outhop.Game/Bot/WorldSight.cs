@@ -209,6 +209,7 @@ public sealed partial class WorldSight
         }
         if (slice is Liquid stream) ReadLogs(stream, row);
         ReadVehicles(slice, row);
+        ReadFire(slice, row);
     }
 
     private void ReadLogs(Liquid stream, RowSight row)
@@ -256,6 +257,9 @@ public sealed partial class WorldSight
 
     /// <summary>Vehicles on a road row; filled in where the vehicles are known.</summary>
     partial void ReadVehicles(Slice slice, RowSight row);
+
+    /// <summary>Flames and barrels crossing a town row, seen as its traffic.</summary>
+    partial void ReadFire(Slice slice, RowSight row);
 
     /// <summary>Nearest zombie to a point, as a distance on the grid (0 when none is in view).</summary>
     public float NearestZombie(float x, float z)

@@ -41,12 +41,13 @@ public class WindowOptionsTests
     [Fact]
     public void Pass_through_switches_are_kept()
     {
-        var o = Parse("--scene ViewWorld --low-quality --data-dir /tmp/x --size 1920x1080 --seed 7 --mute").Options!;
+        var o = Parse("--scene ViewWorld --low-quality --data-dir /tmp/x --size 1920x1080 --seed 7 --mute --record-audio mix.wav").Options!;
         Assert.Equal("ViewWorld", o.Scene);
         Assert.True(o.LowQuality);
         Assert.Equal("/tmp/x", o.DataDir);
         Assert.Equal((1920, 1080), (o.Width, o.Height));
         Assert.Equal(7, o.Seed);
         Assert.True(o.Mute);
+        Assert.Equal("mix.wav", o.RecordAudio);
     }
 }

@@ -13,7 +13,7 @@ public sealed class BotSessionTests : IDisposable
     ///   dotnet run --project src/Outhop.Desktop -c Release -- --headless --bot --frames 1800 --seed 7
     /// here (the test's failure message shows it too).
     /// </summary>
-    private const string PinnedOutcome = "efae70d2f4e9581a";
+    private const string PinnedOutcome = "353f1d2664a201ab";
 
     public void Dispose() => Runtime.Reset();
 

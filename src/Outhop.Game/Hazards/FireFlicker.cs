@@ -1,12 +1,14 @@
 using Outhop.Engine;
 using Outhop.Engine.Rendering;
-using Outhop.Game.Hazards;
 using Outhop.Game.Progress;
 
-namespace Outhop.Game.Traffic;
+namespace Outhop.Game.Hazards;
 
-/// <summary>Makes a burning vehicle's flames flicker: the two flame frames take turns while its burner burns.</summary>
-public sealed class VehicleFlames : Component
+/// <summary>
+/// Makes fire flicker: two sets of flame shapes take turns while the thing burns (its burner is lit,
+/// or it has no burner and is fire itself). Frozen while the game is paused.
+/// </summary>
+public sealed class FireFlicker : Component
 {
     public Renderer[] frameA = Array.Empty<Renderer>();
     public Renderer[] frameB = Array.Empty<Renderer>();
@@ -22,7 +24,8 @@ public sealed class VehicleFlames : Component
 
     protected override void Update()
     {
-        if (GameData.gameState == GameState.PAUSED || burner is not { isBurning: true }) return;
+        if (GameData.gameState == GameState.PAUSED) return;
+        if (burner is not null && !burner.isBurning) return;
         clock += Time.DeltaTime;
         if (clock < period) return;
         clock -= period;
