@@ -155,7 +155,8 @@ public sealed class UiRenderer : IDisposable
         var font = fonts.For(size);
         float pad = size * 0.35f;
         var w = Raylib.MeasureTextEx(font, key, size, 0).X;
-        var plate = new Rectangle(rect.X + rect.Width - w - 2 * pad - 4 * scale, rect.Y + rect.Height + 6 * scale, w + 2 * pad, size * 1.25f);
+        // below the highlight frame, which stands about 20 units out from the button
+        var plate = new Rectangle(rect.X + rect.Width - w - 2 * pad - 4 * scale, rect.Y + rect.Height + 24 * scale, w + 2 * pad, size * 1.25f);
         Raylib.DrawRectangleRounded(plate, 0.4f, 6, new Color(20, 22, 34, (int)(200 * alpha)));
         Raylib.DrawRectangleRoundedLinesEx(plate, 0.4f, 6, MathF.Max(1f, 2f * scale), new Color(255, 255, 255, (int)(150 * alpha)));
         var pos = new Vector2(MathF.Round(plate.X + pad), MathF.Round(plate.Y + (plate.Height - size) / 2));

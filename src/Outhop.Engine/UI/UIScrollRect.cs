@@ -105,9 +105,10 @@ public sealed class UIScrollRect : Component
         Set(dragStartValue - (canvasPoint.X - dragStartX) / width);
     }
 
-    internal void EndDrag()
+    internal void EndDrag(Vector2 canvasPoint)
     {
         if (!dragging) return;
+        if (canvasPoint.X != lastDragX) Drag(canvasPoint);
         dragging = false;
         // a pause before letting go is no flick
         if (Time.UnscaledTime - lastDragTime > 0.1) velocity = 0f;

@@ -164,11 +164,7 @@ public static class UISystem
         if (dragged is { } d)
         {
             dragged = null;
-            if (!d.IsDestroyed)
-            {
-                d.Drag(screenPixels / Screen.UiScale);
-                d.EndDrag();
-            }
+            if (!d.IsDestroyed) d.EndDrag(screenPixels / Screen.UiScale);
         }
         var b = pressed;
         pressed = null;

@@ -26,6 +26,7 @@ public static class GameBoot
         Demo.ModelGallery.Register();
         Enemies.ZombieLab.Register();
         Weapons.WeaponLab.Register();
+        Demo.MenuTour.Register();
         if (WarmUpContent) ContentWarmup.Run();
     }
 

@@ -4,6 +4,7 @@ using Outhop.Engine.UI;
 using Outhop.Game.Progress;
 using Outhop.Game.Services;
 using Outhop.Game.UI;
+using Outhop.Game.UI.Shop;
 
 namespace Outhop.Game.Boot;
 
@@ -86,12 +87,12 @@ public static class PersistentRoot
         UIBuild.Navigation(death.GameObject, null, UIBuild.Navigable(death.playAgainButton));
         gc.deathMenu = death;
 
-        gc.characterMenu = UIBuild.Menu<CharacterMenuController>("CharacterMenu", t, out _);
-        gc.weaponMenu = UIBuild.Menu<WeaponMenuController>("WeaponMenu", t, out _);
+        CharacterShopBuilder.Build(gc, t, parent);
+        WeaponShopBuilder.Build(gc, t, parent);
         gc.lootBoxMenu = UIBuild.Menu<LootBoxMenuController>("LootBoxMenu", t, out _);
         SettingsMenuBuilder.Build(gc, t);
         gc.controlsMenuController = UIBuild.Menu<ControlsMenuController>("ControlsMenu", t, out _);
-        gc.xmasMenu = UIBuild.Menu<XmasMenuController>("XmasMenu", t, out _);
+        XmasMenuBuilder.Build(gc, t);
     }
 
     private static void BuildInitialBackground(GameController gc, Transform parent)

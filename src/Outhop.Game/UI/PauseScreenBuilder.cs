@@ -12,8 +12,8 @@ namespace Outhop.Game.UI;
 /// </summary>
 public static class PauseScreenBuilder
 {
-    public const float ButtonsY = 0.27f;
-    public const float CountY = 0.25f;
+    public const float ButtonsY = 0.34f;
+    public const float CountY = 0.3f;
 
     public static void Build(GameController gc, Transform hud)
     {
@@ -24,7 +24,7 @@ public static class PauseScreenBuilder
 
         var screen = UIBuild.Full("UnpauseButton", hud);
         UIBuild.Image(screen, Color.Black.WithAlpha(0.42f), blocksTouches: true);
-        UIBuild.Text(screen.Transform, "PausedText", "PAUSED", 130, 0.5f, 0.11f, 900, 160);
+        UIBuild.Text(screen.Transform, "PausedText", "PAUSED", 130, 0.5f, 0.19f, 900, 160);
         var resume = UIBuild.Button(screen.Transform, "ResumeButton", "RESUME", UIBuild.Positive, gc.RunPauseCountdown, 0.5f, ButtonsY, 440, 150, -480, 0);
         var settings = UIBuild.Button(screen.Transform, "PauseSettingsButton", "SETTINGS", TitleMenuBuilder.Secondary, gc.OpenSettingsMenu, 0.5f, ButtonsY, 440, 150, 0, 0);
         var quit = UIBuild.Button(screen.Transform, "QuitToTitleButton", "QUIT TO TITLE", UIBuild.Danger, gc.QuitToTitle, 0.5f, ButtonsY, 440, 150, 480, 0);

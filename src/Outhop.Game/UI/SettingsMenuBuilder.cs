@@ -13,7 +13,7 @@ public static class SettingsMenuBuilder
         var menu = UIBuild.Menu<SettingsMenuController>("SettingsMenu", parent, out _);
         var dim = UIBuild.Full("Dim", menu.Transform);
         UIBuild.Image(dim, Engine.Rendering.Color.Black.WithAlpha(0.45f), blocksTouches: true);
-        var card = UIBuild.Panel(menu.Transform, "Card", 0.5f, 0.5f, 1000, 860);
+        var card = UIBuild.Panel(menu.Transform, "Card", 0.5f, 0.5f, 1000, 900);
         var c = card.Transform;
         UIBuild.Text(c, "Heading", "SETTINGS", 96, 0.5f, 0f, 900, 130, 0, 40);
 
@@ -22,9 +22,9 @@ public static class SettingsMenuBuilder
         menu.soundOffButton = UIBuild.Button(c, "SoundOffButton", "SOUND: OFF", UIBuild.Danger, menu.turnOnSound, 0.5f, 0f, w, h, 0, 210);
         menu.graphicsHighButton = UIBuild.Button(c, "GraphicsHighButton", "GRAPHICS: HIGH", UIBuild.Positive, () => menu.SetQualityMode(true), 0.5f, 0f, w, h, 0, 370);
         menu.graphicsLowButton = UIBuild.Button(c, "GraphicsLowButton", "GRAPHICS: LOW", UIBuild.Primary, () => menu.SetQualityMode(false), 0.5f, 0f, w, h, 0, 370);
-        menu.signOutButton = UIBuild.Button(c, "SignOutButton", "SIGN OUT", TitleMenuBuilder.Secondary, menu.SignOut, 0.5f, 0f, w, h, 0, 530);
-        menu.signInButton = UIBuild.Button(c, "SignInButton", "SIGN IN", TitleMenuBuilder.Secondary, menu.SignIn, 0.5f, 0f, w, h, 0, 530);
-        menu.qualityNote = UIBuild.Text(c, "QualityNote", "", 34, 0.5f, 0f, 900, 50, 0, 478);
+        menu.signOutButton = UIBuild.Button(c, "SignOutButton", "SIGN OUT", TitleMenuBuilder.Secondary, menu.SignOut, 0.5f, 0f, w, h, 0, 560);
+        menu.signInButton = UIBuild.Button(c, "SignInButton", "SIGN IN", TitleMenuBuilder.Secondary, menu.SignIn, 0.5f, 0f, w, h, 0, 560);
+        menu.qualityNote = UIBuild.Text(c, "QualityNote", "", 32, 0.5f, 0f, 900, 44, 0, 508);
         var back = UIBuild.Button(c, "SettingsBackButton", "BACK", UIBuild.Primary, gc.CloseSettingsMenu, 0.5f, 1f, 360, 130, 0, -50);
 
         var soundOn = UIBuild.Navigable(menu.soundOnButton);

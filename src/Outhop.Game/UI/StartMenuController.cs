@@ -45,14 +45,12 @@ public sealed class StartMenuController : Component
     public string youtubeUrl = "";
 
     public UIText? bestScoreText;
-    public UIText? coinsText;
 
     /// <summary>"Quit Outhop?" and its two answers.</summary>
     public GameObject? quitDialog;
 
     private TaskHandle? dismissing;
     private int shownBest = -1;
-    private int shownCoins = -1;
 
     static StartMenuController() => ResetPoint.Register("StartMenuController", () => db = null);
 
@@ -205,16 +203,8 @@ public sealed class StartMenuController : Component
     private void Refresh()
     {
         int best = GameData.GetTopScore();
-        if (bestScoreText is not null && best != shownBest)
-        {
-            shownBest = best;
-            bestScoreText.Text = "BEST " + best.ToString(CultureInfo.InvariantCulture);
-        }
-        int coins = GameData.GetNumCoins();
-        if (coinsText is not null && coins != shownCoins)
-        {
-            shownCoins = coins;
-            coinsText.Text = coins.ToString(CultureInfo.InvariantCulture);
-        }
+        if (bestScoreText is null || best == shownBest) return;
+        shownBest = best;
+        bestScoreText.Text = "BEST " + best.ToString(CultureInfo.InvariantCulture);
     }
 }
