@@ -56,7 +56,7 @@ public sealed class DesktopInput
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             var dk = (KeyboardKey)code;
-            if (dk == KeyBindings.Fullscreen || (alt && (dk == KeyboardKey.Enter || dk == KeyboardKey.KpEnter)))
+            if (KeyBindings.IsFullscreenKey(dk, alt))
             {
                 FullscreenRequested = true;
                 continue; // the game never sees the window's own keys

@@ -151,7 +151,7 @@ public sealed class GameController : Component
         if (GameData.gameState != GameState.MENUS) return;
         GameData.gameState = GameState.PLAYING;
         Runtime.WorldPaused = false;
-        startMenu?.Dismiss();
+        if (startMenu is not null && startMenu.GameObject.ActiveInHierarchy) startMenu.Dismiss();
         unpauseButton?.SetActive(false);
         gameplayUI?.SetActive(true);
         numRuns++;
@@ -186,6 +186,34 @@ public sealed class GameController : Component
     {
         try { ServiceRegistry.Analytics.CustomEvent(name, fields); }
         catch (Exception ex) { Log.Warn($"KORR: analytics event {name} failed: {ex.Message}"); }
+    }
+
+    /// <summary>The death menu's "Play again": a fresh world and the run starts in it at once, with no title between.</summary>
+    public void PlayAgain()
+    {
+        if (GameData.gameState != GameState.MENUS) return;
+        lastMenuType = curMenuType;
+        curMenuType = MenuType.START;
+        wasDeath = false;
+        ShowOnly(null);
+        if (!SceneManager.IsRegistered(StartMenuController.WorldScene))
+        {
+            StartPlaying();
+            return;
+        }
+        // the world's own fade-in brings the sound back; the title's backdrop covers the rebuild
+        AudioListener.Volume = 0f;
+        titleBG?.EnableImage();
+        titleBG?.FadeImage();
+        SceneManager.LoadScene(StartMenuController.WorldScene);
+        StartTask(StartInNewWorld());
+    }
+
+    private IEnumerator StartInNewWorld()
+    {
+        // the world is rebuilt at the end of the frame that asked for it
+        yield return null;
+        StartPlaying();
     }
 
     // ---- pause ----

@@ -38,5 +38,6 @@ public sealed class DeathMenuController : Component
         anim?.PlayIn();
     }
 
-    public void PlayAgain() => GameController.GetGameController()?.OpenPlayMenu(false);
+    /// <summary>Straight into the next run.</summary>
+    public void PlayAgain() => GameController.GetGameController()?.PlayAgain();
 }

@@ -116,19 +116,22 @@ public sealed class RunFlowTests : IDisposable
     }
 
     [Fact]
-    public void Play_again_shows_the_title_with_the_intro_and_the_next_run_counts_two()
+    public void Play_again_goes_straight_into_the_next_run_in_a_fresh_world_and_it_counts_two()
     {
-        game = ProgressGame.AtStartMenu(beforeBuild: () => SceneManager.Register("Play", () => { }));
+        int builds = 0;
+        game = ProgressGame.AtStartMenu(beforeBuild: () => SceneManager.Register("Play", () => builds++));
         var g = game;
+        int before = 0;
         new Scenario(g.Host)
-            .Do("run and die", () => { g.StartRun(); g.Die(7); })
+            .Do("run and die", () => { g.StartRun(); g.Die(7); before = builds; })
             .Do("restore the volume the world's fade-in would bring back", () => AudioListener.Volume = 1f)
             .Do("play again", () => g.Button("PlayAgainButton").Submit())
-            .Assert("the title is open with the intro", () => g.GC.startMenu!.GameObject.ActiveSelf && AudioListener.Volume == 0f && !g.GC.wasDeath)
-            .Assert("the death panel is closed", () => !g.GC.deathMenu!.GameObject.ActiveSelf)
-            .Frames(1)
-            .Do("press play", () => g.Button("PlayButton").Submit())
-            .Assert("second run announced", () => g.Analytics.Last("newRun")!["numRuns"] == 2)
+            .Assert("no title, no death panel, the sound down for the rebuild", () =>
+                !g.GC.startMenu!.GameObject.ActiveSelf && !g.GC.deathMenu!.GameObject.ActiveSelf && AudioListener.Volume == 0f)
+            .Frames(2)
+            .Assert("the world was rebuilt once", () => builds == before + 1)
+            .Assert("the second run is on", () => GameData.gameState == GameState.PLAYING && g.Analytics.Last("newRun")!["numRuns"] == 2)
+            .Assert("the HUD shows", () => g.GC.gameplayUI!.ActiveSelf)
             .Do("a second death call for the same run", () => { g.Die(9); g.GC.PlayerHasDied(); })
             .Assert("one death event per run", () => g.Analytics.Count("death") == 2)
             .NoExceptions()

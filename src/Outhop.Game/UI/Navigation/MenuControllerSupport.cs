@@ -62,8 +62,15 @@ public sealed class MenuControllerSupport : Component
         // a menu fading in has nothing selectable on its first frames; a hidden item gives the highlight back
         if (selectedMenuItem is null ? MenuInput.ControllerAttached : !selectedMenuItem.IsSelectable)
         {
+            bool woke = selectedMenuItem is null;
             var first = FirstSelectable();
             if (!ReferenceEquals(first, selectedMenuItem)) Select(first);
+            // a push that brought the highlight up only shows it; Enter and Esc still do their work
+            if (woke && first is not null && Beyond(MenuInput.Direction))
+            {
+                isPressed = true;
+                return;
+            }
         }
         if (padHints != MenuInput.PadUsedLast) ShowHints();
         if (MenuInput.Spent) return;

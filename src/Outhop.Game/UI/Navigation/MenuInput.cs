@@ -15,8 +15,9 @@ public static class MenuInput
 {
     private static int spentFrame = -1;
     private static bool padLast;
+    private static bool keyboardSeen;
 
-    static MenuInput() => ResetPoint.Register("MenuInput", () => { spentFrame = -1; padLast = false; });
+    static MenuInput() => ResetPoint.Register("MenuInput", () => { spentFrame = -1; padLast = false; keyboardSeen = false; });
 
     /// <summary>A real game pad, when one is the active device.</summary>
     public static InputDevice? Pad
@@ -28,8 +29,15 @@ public static class MenuInput
         }
     }
 
-    /// <summary>Anything that can move a highlight is attached (on the desktop the keyboard always is).</summary>
-    public static bool ControllerAttached => Controller.ActiveDevice.IsAttached;
+    /// <summary>Anything that can move a highlight is attached (on the desktop the keyboard always is), or keys have been pressed.</summary>
+    public static bool ControllerAttached
+    {
+        get
+        {
+            keyboardSeen |= Keyboard.AnyKeyDown;
+            return keyboardSeen || Controller.ActiveDevice.IsAttached;
+        }
+    }
 
     /// <summary>The last menu press came from a pad, so hints name pad buttons.</summary>
     public static bool PadUsedLast
