@@ -9,8 +9,9 @@ using Outhop.Game.UI.Shop;
 namespace Outhop.Game.Boot;
 
 /// <summary>
-/// The root that lives for the whole process: saved data, the game service manager, the game
-/// controller with its menus and HUD controls. It survives every reload of the world scene.
+/// The root that lives for the whole process: saved data, the game service manager, the advert
+/// controller, the recording facade, the free-crate countdown, the game controller with its menus
+/// and HUD controls, and the crate's stage. It survives every reload of the world scene.
 /// </summary>
 public static class PersistentRoot
 {
@@ -28,6 +29,10 @@ public static class PersistentRoot
             // load order matters: saved data first, so the service manager sees the top score
             new GameObject("GameData", root.Transform).AddComponent<GameData>();
             new GameObject("GameServiceManager", root.Transform).AddComponent<GameServiceManager>();
+            var ads = new GameObject("AdController", root.Transform).AddComponent<AdController>();
+            new GameObject("KorWebsite", root.Transform).AddComponent<KorWebsite>().recievingObj = ads;
+            new GameObject("RecordingManager", root.Transform).AddComponent<RecordingManager>();
+            var timer = new GameObject("RewardTimer", root.Transform).AddComponent<SampleTimerKor>();
             var gcObj = new GameObject("GameController", root.Transform);
             var gc = gcObj.AddComponent<GameController>();
             new GameObject("TouchGestureFixer", root.Transform).AddComponent<TouchGestureFixer>();
@@ -37,7 +42,7 @@ public static class PersistentRoot
 
             BuildHud(gc, root.Transform);
             BuildTitleBackground(gc, root.Transform);
-            BuildMenus(gc, root.Transform, padHelp);
+            BuildMenus(gc, root.Transform, timer, padHelp);
             BuildInitialBackground(gc, root.Transform);
             return root;
         }
@@ -68,28 +73,16 @@ public static class PersistentRoot
         bg.SetActive(false);
     }
 
-    private static void BuildMenus(GameController gc, Transform parent, GamePadButtonsScreen padHelp)
+    private static void BuildMenus(GameController gc, Transform parent, SampleTimerKor timer, GamePadButtonsScreen padHelp)
     {
         var canvas = UIBuild.Canvas("Menus", 20, parent);
         var t = canvas.Transform;
 
         TitleMenuBuilder.Build(gc, t, padHelp);
-
-        var death = UIBuild.Menu<DeathMenuController>("DeathMenu", t, out var deathAnim);
-        death.anim = deathAnim;
-        var panel = UIBuild.Node("Panel", death.Transform, 0.5f, 0.5f, 900, 720);
-        UIBuild.Image(panel, UIBuild.Backdrop.WithAlpha(0.85f), corner: 48, blocksTouches: true);
-        UIBuild.Text(panel.Transform, "Heading", "SCORE", 70, 0.5f, 0f, 800, 110, 0, 50);
-        death.scoreText = UIBuild.Text(panel.Transform, "Score", "0", 190, 0.5f, 0f, 800, 220, 0, 150);
-        death.topScoreText = UIBuild.Text(panel.Transform, "TopScore", "TOP 0", 70, 0.5f, 0f, 800, 100, 0, 380);
-        death.playAgainButton = UIBuild.Button(panel.Transform, "PlayAgainButton", "Play again", UIBuild.Positive, death.PlayAgain,
-            0.5f, 1f, 620, 170, 0, -50);
-        UIBuild.Navigation(death.GameObject, null, UIBuild.Navigable(death.playAgainButton));
-        gc.deathMenu = death;
-
+        DeathMenuBuilder.Build(gc, t, timer);
         CharacterShopBuilder.Build(gc, t, parent);
         WeaponShopBuilder.Build(gc, t, parent);
-        gc.lootBoxMenu = UIBuild.Menu<LootBoxMenuController>("LootBoxMenu", t, out _);
+        LootBoxMenuBuilder.Build(gc, t, parent, timer);
         SettingsMenuBuilder.Build(gc, t);
         gc.controlsMenuController = UIBuild.Menu<ControlsMenuController>("ControlsMenu", t, out _);
         XmasMenuBuilder.Build(gc, t);

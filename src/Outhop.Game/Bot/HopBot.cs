@@ -3,6 +3,7 @@ using Outhop.Engine.Mathematics;
 using Outhop.Engine.UI;
 using Outhop.Game.Player;
 using Outhop.Game.Progress;
+using Outhop.Game.UI;
 using Outhop.Game.World;
 
 namespace Outhop.Game.Bot;
@@ -30,6 +31,7 @@ public sealed class HopBot : IDisposable
     private int stallsThisRun;
     private int carefulUpTo = int.MaxValue;
     private UIButton? waitingOn;
+    private LootBox? watchedCrate;
     private int waitedFrames;
 
     public HopBot(BotOptions? options = null)
@@ -76,6 +78,8 @@ public sealed class HopBot : IDisposable
 
     public void Dispose()
     {
+        if (watchedCrate is not null) watchedCrate.Paid -= onCratePaid;
+        watchedCrate = null;
         MapGenerator.RowBuilt -= onRowBuilt;
         pad.Detach();
     }
@@ -128,13 +132,25 @@ public sealed class HopBot : IDisposable
         byBarrel = false;
     }
 
-    /// <summary>Play again on the death panel; PLAY on the title once the new world stands ready.</summary>
+    /// <summary>
+    /// The free crate on the death panel when it is offered (open it, take the prize, close it), else
+    /// play again; PLAY on the title once the new world stands ready.
+    /// </summary>
     private void pressMenus(MainPlayer player)
     {
         var gc = GameController.gc;
+        watchCrate(gc);
         UIButton? target = null;
-        if (gc?.deathMenu is { } death && death.GameObject.ActiveInHierarchy && death.playAgainButton is { IsActiveAndEnabled: true } again)
-            target = again;
+        if (gc?.lootBoxMenu is { lootBox: { } box, tapArea: { } tap } crateMenu && crateMenu.GameObject.ActiveInHierarchy)
+        {
+            // a tap opens an idle crate and closes one whose prize shows; taps in between do nothing
+            if (box.doneOpening || (!box.touched && !box.IsOpening)) target = tap;
+        }
+        else if (gc?.deathMenu is { } death && death.GameObject.ActiveInHierarchy)
+        {
+            if (death.lootBoxButton?.GetComponent<UIButton>() is { } crate && Outhop.Game.UI.Navigation.MenuSelectionItem.Reachable(crate)) target = crate;
+            else if (death.playAgainButton is { IsActiveAndEnabled: true } again) target = again;
+        }
         else if (gc?.startMenu is { } start && start.GameObject.ActiveInHierarchy && start.dismissButton is { IsActiveAndEnabled: true } play &&
                  !player.HasStartedPlaying() && !player.IsDead() && !player.IsDestroyPending)
             target = play;
@@ -149,6 +165,17 @@ public sealed class HopBot : IDisposable
         target.Submit();
     }
 
+    private void watchCrate(GameController? gc)
+    {
+        var box = gc?.lootBoxMenu?.lootBox;
+        if (ReferenceEquals(box, watchedCrate)) return;
+        if (watchedCrate is not null) watchedCrate.Paid -= onCratePaid;
+        watchedCrate = box;
+        if (box is not null) box.Paid += onCratePaid;
+    }
+
+    private void onCratePaid(LootBox box) => Stats.CrateOpened(box.IsCoinPrize ? box.numCoins : 0);
+
     private bool careless() => options.Careless || stallsThisRun > 1 || (run is not null && run.Score >= carefulUpTo);
 
     private uint nextRandom()
@@ -159,7 +186,7 @@ public sealed class HopBot : IDisposable
         return random;
     }
 
-    /// <summary>Forward, whatever is there; a sidestep only when something solid stands in the way.</summary>
+    /// <summary>Forward, whatever is there; a sidestep only when something solid stands in the way, a step back when both sides are shut.</summary>
     private Direction carelessMove()
     {
         var ahead = view.Row(view.PlayerRow + 1);
@@ -167,8 +194,11 @@ public sealed class HopBot : IDisposable
         if (ahead is null || ahead.Kind == RowKind.Stream || ahead.WalkableAt(cell)) return Direction.Forward;
         var side = (nextRandom() & 1) == 0 ? Direction.Left : Direction.Right;
         var here = view.Row(view.PlayerRow);
+        if (here is null) return side;
         int next = cell + (side == Direction.Left ? -1 : 1);
-        if (here is not null && !here.WalkableAt(next)) side = side == Direction.Left ? Direction.Right : Direction.Left;
-        return side;
+        if (here.WalkableAt(next)) return side;
+        side = side == Direction.Left ? Direction.Right : Direction.Left;
+        // boxed in on both sides: back out rather than push at a wall for ever
+        return here.WalkableAt(cell + (side == Direction.Left ? -1 : 1)) ? side : Direction.Back;
     }
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Outhop.Engine.Services;
 using Outhop.Engine;
 using Outhop.Engine.Audio;
 using Outhop.Engine.Input;
@@ -182,11 +181,7 @@ public sealed class GameController : Component
         OpenDeathMenu();
     }
 
-    private static void SendEvent(string name, Dictionary<string, int> fields)
-    {
-        try { ServiceRegistry.Analytics.CustomEvent(name, fields); }
-        catch (Exception ex) { Log.Warn($"KORR: analytics event {name} failed: {ex.Message}"); }
-    }
+    private static void SendEvent(string name, Dictionary<string, int> fields) => GameEvents.Send(name, fields);
 
     /// <summary>The death menu's "Play again": a fresh world and the run starts in it at once, with no title between.</summary>
     public void PlayAgain()
@@ -228,7 +223,7 @@ public sealed class GameController : Component
             Runtime.WorldPaused = true;
             pauseButton?.SetActive(false);
             unpauseButton?.SetActive(true);
-            ServiceRegistry.Recording.PauseRecording();
+            RecordingManager.Instance?.PauseRecording();
         }
         else
         {
@@ -236,7 +231,7 @@ public sealed class GameController : Component
             Runtime.WorldPaused = false;
             unpauseButton?.SetActive(false);
             pauseButton?.SetActive(true);
-            ServiceRegistry.Recording.ResumeRecording();
+            RecordingManager.Instance?.ResumeRecording();
         }
     }
 
@@ -258,7 +253,7 @@ public sealed class GameController : Component
         pauseButton?.SetActive(true);
         settingsMenu?.GameObject.SetActive(false);
         settingsFromPause = false;
-        ServiceRegistry.Recording.ResumeRecording();
+        RecordingManager.Instance?.ResumeRecording();
         GameData.SubmitScore(GameData.GetScore());
         OpenPlayMenu(true);
     }

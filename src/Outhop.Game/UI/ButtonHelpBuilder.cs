@@ -26,7 +26,7 @@ public static class ButtonHelpBuilder
         var help = UIBuild.Full("Help", canvas.Transform);
         UIBuild.Image(help, Color.Black.WithAlpha(0.6f), blocksTouches: true);
         var thing = help.AddComponent<GamePadButtonsThing>();
-        var card = UIBuild.Panel(help.Transform, "Card", 0.5f, 0.5f, 1500, 900);
+        var card = UIBuild.Card(help.Transform, "Card", 0.5f, 0.5f, 1500, 900);
         UIBuild.Text(card.Transform, "Heading", "CONTROLS", 90, 0.5f, 0f, 1300, 120, 0, 40);
         Column(card.Transform, "KeysHeading", "KEYBOARD", 170);
         Column(card.Transform, "PadHeading", "GAME PAD", 580);

@@ -13,7 +13,7 @@ public static class SettingsMenuBuilder
         var menu = UIBuild.Menu<SettingsMenuController>("SettingsMenu", parent, out _);
         var dim = UIBuild.Full("Dim", menu.Transform);
         UIBuild.Image(dim, Engine.Rendering.Color.Black.WithAlpha(0.45f), blocksTouches: true);
-        var card = UIBuild.Panel(menu.Transform, "Card", 0.5f, 0.5f, 1000, 900);
+        var card = UIBuild.Card(menu.Transform, "Card", 0.5f, 0.5f, 1000, 900);
         var c = card.Transform;
         UIBuild.Text(c, "Heading", "SETTINGS", 96, 0.5f, 0f, 900, 130, 0, 40);
 

@@ -45,7 +45,7 @@ public static class TitleMenuBuilder
 
         var camera = UIBuild.Button(t, "CameraButton", "", Secondary, start.OpenCCMenu, 1f, 1f, 110, 110, -50, -50);
         start.cameraButton = camera.GameObject;
-        var clip = UIBuild.Panel(t, "RecordingPanel", 1f, 1f, 420, 200, -50, -180);
+        var clip = UIBuild.Card(t, "RecordingPanel", 1f, 1f, 420, 200, -50, -180);
         start.clipcastAnim = UIBuild.Slide(clip, new Vector2(0, 60), 0.25f);
 
         var help = ButtonHelpBuilder.Build(parent);
@@ -103,7 +103,7 @@ public static class TitleMenuBuilder
 
     private static void BuildSocialPanel(StartMenuController start)
     {
-        var panel = UIBuild.Panel(start.Transform, "SocialPanel", 0f, 1f, 420, 140, 190, -50);
+        var panel = UIBuild.Card(start.Transform, "SocialPanel", 0f, 1f, 420, 140, 190, -50);
         start.socialAnim = UIBuild.Slide(panel, new Vector2(-60, 0), 0.25f);
         start.facebookButton = UIBuild.Button(panel.Transform, "FacebookButton", "F", Secondary, start.OpenFacebook, 0.5f, 0.5f, 110, 110, -130, 0);
         start.twitterButton = UIBuild.Button(panel.Transform, "TwitterButton", "T", Secondary, start.OpenTwitter, 0.5f, 0.5f, 110, 110, 0, 0);
@@ -115,7 +115,7 @@ public static class TitleMenuBuilder
     {
         var dialog = UIBuild.Full("QuitDialog", start.Transform);
         UIBuild.Image(dialog, Color.Black.WithAlpha(0.55f), blocksTouches: true);
-        var card = UIBuild.Panel(dialog.Transform, "Card", 0.5f, 0.5f, 900, 460);
+        var card = UIBuild.Card(dialog.Transform, "Card", 0.5f, 0.5f, 900, 460);
         UIBuild.Text(card.Transform, "Question", "Quit Outhop?", 96, 0.5f, 0f, 820, 140, 0, 60);
         var yes = UIBuild.Button(card.Transform, "ConfirmQuitButton", "QUIT", UIBuild.Danger, start.ConfirmQuit, 0.5f, 1f, 360, 150, -200, -60);
         var no = UIBuild.Button(card.Transform, "CancelQuitButton", "STAY", UIBuild.Positive, start.CancelQuit, 0.5f, 1f, 360, 150, 200, -60);

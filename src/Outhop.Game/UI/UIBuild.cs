@@ -13,6 +13,7 @@ public static class UIBuild
     public static readonly Color Positive = Color.Hex("#5cc15a");
     public static readonly Color Danger = Color.Hex("#e04b3a");
     public static readonly Color Backdrop = Color.Hex("#2c3340");
+    public static readonly Color Gold = Color.Hex("#ffd447");
 
     public static GameObject Canvas(string name, int sortOrder, Transform? parent = null)
     {
@@ -71,6 +72,30 @@ public static class UIBuild
         return b;
     }
 
+    /// <summary>A square button showing an icon (the desktop draws the glyph), with a small caption under it.</summary>
+    public static UIButton IconButton(Transform parent, string name, string icon, string caption, Color color, Action onClick,
+        float ax, float ay, float size, float x = 0, float y = 0)
+    {
+        var b = Button(parent, name, "", color, onClick, ax, ay, size, size, x, y);
+        var img = b.GameObject.GetComponent<UIImage>()!;
+        img.Icon = icon;
+        img.IconColor = Color.White;
+        if (caption.Length > 0)
+        {
+            var t = Text(b.Transform, "Caption", caption, 34, 0.5f, 1f, size * 1.8f, 50, 0, 48);
+            t.GameObject.Rect().Pivot = new Vector2(0.5f, 0.5f);
+        }
+        return b;
+    }
+
+    /// <summary>A rounded dark card that takes the presses on it.</summary>
+    public static GameObject Card(Transform parent, string name, float ax, float ay, float w, float h, float x = 0, float y = 0, float alpha = 0.85f)
+    {
+        var go = Node(name, parent, ax, ay, w, h, x, y);
+        Image(go, Backdrop.WithAlpha(alpha), corner: 44, blocksTouches: true);
+        return go;
+    }
+
     /// <summary>A full-screen menu that fades and slides, inactive until opened.</summary>
     public static T Menu<T>(string name, Transform parent, out SlideFade anim) where T : Component, new()
     {
@@ -96,43 +121,18 @@ public static class UIBuild
         return anim;
     }
 
-    /// <summary>A rounded dark card that takes the presses on it.</summary>
-    public static GameObject Panel(Transform parent, string name, float ax, float ay, float w, float h, float x = 0, float y = 0, float alpha = 0.88f)
-    {
-        var go = Node(name, parent, ax, ay, w, h, x, y);
-        Image(go, Backdrop.WithAlpha(alpha), corner: 44, blocksTouches: true);
-        return go;
-    }
-
     public static readonly Color HighlightColor = Color.Hex("#ffe066");
     public const float HighlightWidth = 9f;
-    public const float HighlightGap = 10f;
 
-    /// <summary>The keyboard and pad highlight: a bright frame just outside the button, hidden until selected.</summary>
+    /// <summary>The keyboard and pad highlight: a bright ring just outside the button, hidden until selected.</summary>
     public static GameObject HighlightFrame(UIButton button)
     {
         var frame = Full("Highlight", button.Transform);
-        var r = frame.Rect();
-        float grow = 2 * (HighlightGap + HighlightWidth);
-        r.Size = new Vector2(grow, grow);
-        float w = HighlightWidth;
-        Bar(frame, "Top", 0f, 0f, 1f, 0f, new Vector2(0, w));
-        Bar(frame, "Bottom", 0f, 1f, 1f, 1f, new Vector2(0, w));
-        Bar(frame, "Left", 0f, 0f, 0f, 1f, new Vector2(w, 0));
-        Bar(frame, "Right", 1f, 0f, 1f, 1f, new Vector2(w, 0));
+        var img = Image(frame, Color.Clear, corner: button.GetComponent<UIImage>()?.CornerRadius ?? 0f);
+        img.OutlineWidth = HighlightWidth;
+        img.OutlineColor = HighlightColor;
         frame.SetActive(false);
         return frame;
-    }
-
-    private static void Bar(GameObject frame, string name, float x0, float y0, float x1, float y1, Vector2 size)
-    {
-        var go = new GameObject(name, frame.Transform);
-        var r = go.AddComponent<UIRect>();
-        r.AnchorMin = new Vector2(x0, y0);
-        r.AnchorMax = new Vector2(x1, y1);
-        r.Pivot = new Vector2(x0 == x1 ? x0 : 0.5f, y0 == y1 ? y0 : 0.5f);
-        r.Size = size;
-        Image(go, HighlightColor, corner: HighlightWidth * 0.5f);
     }
 
     /// <summary>Makes a button a stop for the keyboard and pad highlight.</summary>

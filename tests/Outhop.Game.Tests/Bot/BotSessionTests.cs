@@ -13,7 +13,7 @@ public sealed class BotSessionTests : IDisposable
     ///   dotnet run --project src/Outhop.Desktop -c Release -- --headless --bot --frames 1800 --seed 7
     /// here (the test's failure message shows it too).
     /// </summary>
-    private const string PinnedOutcome = "353f1d2664a201ab";
+    private const string PinnedOutcome = "2c738926e3837380";
 
     public void Dispose() => Runtime.Reset();
 
@@ -30,6 +30,25 @@ public sealed class BotSessionTests : IDisposable
         Assert.Equal(first.OutcomeJson, again.OutcomeJson);
         Assert.Equal(first.Outcome, again.Outcome);
         Assert.NotEqual(first.Outcome, other.Outcome);
+    }
+
+    /// <summary>
+    /// Pooling must not change the game: a copy taken again behaves like a new one, and nothing that
+    /// still points at its old life may see it come back. Runs long enough for rows, logs, cars and
+    /// zombies to be reused many times, careful and careless (deaths and reloads).
+    /// </summary>
+    [Theory]
+    [InlineData(2, 2400, false)]
+    [InlineData(7, 3600, false)]
+    [InlineData(5, 3600, true)]
+    public void Pooled_copies_play_the_same_game_as_new_ones(int seed, int frames, bool careless)
+    {
+        Template.PoolingEnabled = false;
+        var fresh = Play(seed, frames, careless);
+        var pooled = Play(seed, frames, careless); // the reset between the runs turns pooling back on
+
+        Assert.Equal(fresh.OutcomeJson, pooled.OutcomeJson);
+        Assert.Equal(fresh.Outcome, pooled.Outcome);
     }
 
     [Fact]
@@ -61,7 +80,10 @@ public sealed class BotSessionTests : IDisposable
 
         int deaths = careless.Stats.Deaths.Sum();
         Assert.True(deaths > careful.Stats.Deaths.Sum(), $"{careless.OutcomeJson} vs {careful.OutcomeJson}");
-        Assert.Equal(deaths + 1, careless.Stats.Runs.Count); // a new run after each death, the last one still going
+        // a new run after each death; the last run is still going, or its death came too late for another
+        var last = careless.Stats.Runs[^1];
+        bool diedAtTheEnd = last.Death != DeathState.None && last.EndFrame > 3600 - 8 * 60;
+        Assert.Equal(diedAtTheEnd ? deaths : deaths + 1, careless.Stats.Runs.Count);
         // every run but a last unfinished one ended in a named death, and each met zones from row 0
         Assert.All(careless.Stats.Runs.SkipLast(1), r => Assert.NotEqual(DeathState.None, r.Death));
         Assert.All(careless.Stats.Runs, r => Assert.Contains(careless.Stats.Zones, z => z.Run == r.Run && z.FromRow == 0));

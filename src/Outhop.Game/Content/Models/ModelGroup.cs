@@ -11,5 +11,6 @@ public enum ModelGroup
     Weapons,
     Pickups,
     Effects,
+    Rewards,
     Shop,
 }

@@ -57,19 +57,19 @@ public class MenuSelectionItem : Component
     public void Submit() => Button?.Submit();
 
     /// <summary>Shown, pressable and not faded out by the groups above it.</summary>
-    public bool IsSelectable
+    public bool IsSelectable => IsActiveAndEnabled && Reachable(this);
+
+    /// <summary>A control the player can reach: shown, pressable (a button) and not faded out or blocked by the groups above it.</summary>
+    public static bool Reachable(Component c)
     {
-        get
+        if (!c.Alive() || !c.IsActiveAndEnabled) return false;
+        if (c.GetComponent<UIButton>() is { Interactable: false } or { Enabled: false }) return false;
+        for (var t = c.Transform; t is not null; t = t.Parent)
         {
-            if (!this.Alive() || !IsActiveAndEnabled) return false;
-            if (Button is { Interactable: false }) return false;
-            for (var t = Transform; t is not null; t = t.Parent)
-            {
-                var g = t.GameObject.GetComponent<UIGroup>();
-                if (g is not null && g.Enabled && (g.Alpha <= 0.05f || !g.Interactable)) return false;
-            }
-            return true;
+            var g = t.GameObject.GetComponent<UIGroup>();
+            if (g is not null && g.Enabled && (g.Alpha <= 0.05f || !g.Interactable)) return false;
         }
+        return true;
     }
 
     /// <summary>Centre on the screen in reference units, y up (as the sticks are).</summary>

@@ -60,8 +60,8 @@ public sealed class ShopMenuLayout
         Arrow(t, "ScrollLeftButton", "arrow-left", 0f, 60, () => area.StepBy(-1));
         Arrow(t, "ScrollRightButton", "arrow-right", 1f, -60, () => area.StepBy(1));
 
-        var panel = UIBuild.Panel(t, "ItemPanel", 0.5f, 1f, 1300, PanelHeight, 0, -20);
-        var name = UIBuild.Text(panel.Transform, "ItemName", "", 80, 0.5f, 0f, 1200, 110, 0, 16);
+        var panel = UIBuild.Card(t, "ItemPanel", 0.5f, 1f, 1300, PanelHeight, 0, -20);
+        var name = UIBuild.Text(panel.Transform, "ShopItemName", "", 80, 0.5f, 0f, 1200, 110, 0, 16);
         return new ShopMenuLayout(menu, backButton, area, carousel, panel, name, purse);
     }
 

@@ -13,7 +13,7 @@ public static class XmasMenuBuilder
         var menu = UIBuild.Menu<XmasMenuController>("XmasMenu", menus, out _);
         var dim = UIBuild.Full("Dim", menu.Transform);
         UIBuild.Image(dim, Color.Black.WithAlpha(0.5f), blocksTouches: true);
-        var card = UIBuild.Panel(menu.Transform, "Card", 0.5f, 0.5f, 1200, 800);
+        var card = UIBuild.Card(menu.Transform, "Card", 0.5f, 0.5f, 1200, 800);
         var c = card.Transform;
         UIBuild.Text(c, "Heading", "SEASON MISSIONS", 84, 0.5f, 0f, 1100, 120, 0, 40);
         menu.ghostText = Row(c, 0, "Snow Ghost", "Collect presents");
