@@ -49,7 +49,11 @@ public sealed class MenuTour : Component
         Step("play it", () => Selected("PlayButton"), () => Tap(Key.Enter), 3f);
         Step("down to the row", () => Selected("PlayButton"), () => Tap(Key.Down), 0.4f);
         Step("to the shop", () => Selected("ShopButton"), () => Tap(Key.Enter), 1.5f);
-        Step("scroll right", () => true, () => Tap(Key.Right), 1f);
+        Step("down to buy the crate", () => true, () => Tap(Key.Down), 0.8f);
+        Step("buy the crate", () => Selected("CrateBuyButton"), () => Tap(Key.Enter), 1.5f);
+        Step("open it", () => GameController.curMenuType == MenuType.LOOTBOX, () => Tap(Key.Enter), 3.5f);
+        Step("close it", () => GameController.gc?.lootBoxMenu?.lootBox is { doneOpening: true }, () => Tap(Key.Enter), 1.5f);
+        Step("scroll right", () => GameController.curMenuType == MenuType.WEAPONS && Selected("Carousel"), () => Tap(Key.Right), 1f);
         Step("scroll right", () => true, () => Tap(Key.Right), 0.15f);
         Step("settled", () => true, () => { }, 1f);
         Step("down to upgrade", () => true, () => Tap(Key.Down), 0.8f);
@@ -69,7 +73,10 @@ public sealed class MenuTour : Component
         Step("pause again", () => GameData.gameState == GameState.PLAYING, () => Tap(Key.Escape), 1f);
         Step("to quit to title", () => true, () => Tap(Key.Right), 0.3f);
         Step("to quit to title", () => true, () => Tap(Key.Right), 0.8f);
-        Step("quit to title", () => Selected("QuitToTitleButton"), () => Tap(Key.Enter), 2f);
+        Step("quit to title", () => Selected("QuitToTitleButton"), () => Tap(Key.Enter), 2.5f);
+        Step("play", () => Selected("PlayButton"), () => Tap(Key.Enter), 2f);
+        Step("die", () => GameData.gameState == GameState.PLAYING && MainPlayer.Instance is { } p && !p.IsDead(), () => MainPlayer.Instance!.Burn(), 5f);
+        Step("play again", () => Selected("PlayAgainButton"), () => Tap(Key.Enter), 3f);
     }
 
     private void Step(string what, Func<bool> ready, Action act, float pause) => steps.Add((what, ready, act, pause));

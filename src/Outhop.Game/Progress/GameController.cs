@@ -49,6 +49,9 @@ public sealed class GameController : Component
     /// <summary>The settings were opened from the pause screen, so leaving them goes back there.</summary>
     public bool settingsFromPause;
 
+    /// <summary>The menu the shops were entered from (the title or the death menu): where their back button ends up.</summary>
+    public MenuType shopEntry = MenuType.START;
+
     static GameController() => ResetPoint.Register("GameController", ResetStatics);
 
     public static void ResetStatics()
@@ -282,13 +285,35 @@ public sealed class GameController : Component
     public void OpenCharacterMenu()
     {
         Switch(MenuType.CHARACTERS, characterMenu);
+        NoteShopEntry();
         characterMenu?.Open();
     }
 
     public void OpenWeaponsMenu()
     {
         Switch(MenuType.WEAPONS, weaponMenu);
+        NoteShopEntry();
         weaponMenu?.Open();
+    }
+
+    private void NoteShopEntry()
+    {
+        if (lastMenuType is MenuType.START or MenuType.DEATH) shopEntry = lastMenuType;
+    }
+
+    /// <summary>
+    /// A shop's back button: the menu before it, as the back key goes; after a crate bought in the shop
+    /// (the crate menu is no way back) to where the shop was entered from.
+    /// </summary>
+    public void CloseShop()
+    {
+        if (lastMenuType is MenuType.START or MenuType.CHARACTERS or MenuType.WEAPONS or MenuType.DEATH)
+        {
+            OpenLastMenu();
+            return;
+        }
+        if (shopEntry == MenuType.DEATH) OpenDeathMenu();
+        else OpenPlayMenu(false);
     }
 
     public void OpenLootBoxMenu()

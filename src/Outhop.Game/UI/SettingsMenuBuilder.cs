@@ -18,13 +18,13 @@ public static class SettingsMenuBuilder
         UIBuild.Text(c, "Heading", "SETTINGS", 96, 0.5f, 0f, 900, 130, 0, 40);
 
         const float w = 640, h = 130;
-        menu.soundOnButton = UIBuild.Button(c, "SoundOnButton", "SOUND: ON", UIBuild.Positive, menu.turnOffSound, 0.5f, 0f, w, h, 0, 210);
-        menu.soundOffButton = UIBuild.Button(c, "SoundOffButton", "SOUND: OFF", UIBuild.Danger, menu.turnOnSound, 0.5f, 0f, w, h, 0, 210);
-        menu.graphicsHighButton = UIBuild.Button(c, "GraphicsHighButton", "GRAPHICS: HIGH", UIBuild.Positive, () => menu.SetQualityMode(true), 0.5f, 0f, w, h, 0, 370);
-        menu.graphicsLowButton = UIBuild.Button(c, "GraphicsLowButton", "GRAPHICS: LOW", UIBuild.Primary, () => menu.SetQualityMode(false), 0.5f, 0f, w, h, 0, 370);
+        menu.soundOnButton = UIBuild.Button(c, "SoundOnButton", "SOUND: ON", UIBuild.Positive, menu.turnOffSound, 0.5f, 0f, w, h, 0, 195);
+        menu.soundOffButton = UIBuild.Button(c, "SoundOffButton", "SOUND: OFF", UIBuild.Danger, menu.turnOnSound, 0.5f, 0f, w, h, 0, 195);
+        menu.graphicsHighButton = UIBuild.Button(c, "GraphicsHighButton", "GRAPHICS: HIGH", UIBuild.Positive, () => menu.SetQualityMode(true), 0.5f, 0f, w, h, 0, 350);
+        menu.graphicsLowButton = UIBuild.Button(c, "GraphicsLowButton", "GRAPHICS: LOW", UIBuild.Primary, () => menu.SetQualityMode(false), 0.5f, 0f, w, h, 0, 350);
         menu.signOutButton = UIBuild.Button(c, "SignOutButton", "SIGN OUT", TitleMenuBuilder.Secondary, menu.SignOut, 0.5f, 0f, w, h, 0, 560);
         menu.signInButton = UIBuild.Button(c, "SignInButton", "SIGN IN", TitleMenuBuilder.Secondary, menu.SignIn, 0.5f, 0f, w, h, 0, 560);
-        menu.qualityNote = UIBuild.Text(c, "QualityNote", "", 32, 0.5f, 0f, 900, 44, 0, 508);
+        menu.qualityNote = UIBuild.Text(c, "QualityNote", "", 30, 0.5f, 0f, 900, 40, 0, 500);
         var back = UIBuild.Button(c, "SettingsBackButton", "BACK", UIBuild.Primary, gc.CloseSettingsMenu, 0.5f, 1f, 360, 130, 0, -50);
 
         var soundOn = UIBuild.Navigable(menu.soundOnButton);

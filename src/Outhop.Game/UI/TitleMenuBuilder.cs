@@ -22,7 +22,7 @@ public static class TitleMenuBuilder
         var t = start.Transform;
         UIBuild.Text(t, "Title", "Outhop", 230, 0.5f, 0.18f, 1400, 280);
         start.bestScoreText = UIBuild.Text(t, "BestScore", "BEST 0", 64, 0.5f, 0.375f, 900, 90);
-        start.GameObject.AddComponent<Shop.PurseText>().text = UIBuild.CoinLabel(t, "Purse", 1f, 0f, -60, 50);
+        CoinCounterBuilder.Build(t);
 
         var play = UIBuild.Button(t, "PlayButton", "PLAY", UIBuild.Primary, gc.StartPlaying, 0.5f, 0.56f, 620, 190);
         Glow(play);

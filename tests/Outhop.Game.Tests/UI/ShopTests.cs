@@ -13,13 +13,16 @@ public sealed class ShopTests : IDisposable
 
     public void Dispose() => shop?.Dispose();
 
-    public enum Goods { Character, Upgrade }
+    public enum Goods { Character, Crate, Upgrade }
 
     // one rule in every shop: a purse at least the price pays it
     [Theory]
     [InlineData(Goods.Character, -1, false)]
     [InlineData(Goods.Character, 0, true)]
     [InlineData(Goods.Character, 1, true)]
+    [InlineData(Goods.Crate, -1, false)]
+    [InlineData(Goods.Crate, 0, true)]
+    [InlineData(Goods.Crate, 1, true)]
     [InlineData(Goods.Upgrade, -1, false)]
     [InlineData(Goods.Upgrade, 0, true)]
     [InlineData(Goods.Upgrade, 1, true)]
@@ -36,9 +39,21 @@ public sealed class ShopTests : IDisposable
             buy = () => shop.Button("BuyButton").Submit();
             owned = () => GameData.IsCharacterUnlocked(CharacterType.BUSINESS);
         }
+        else if (goods == Goods.Crate)
+        {
+            var c = shop.ShowWeaponShopItem<MenuItemLootBox>(0);
+            price = c.price;
+            buy = () => shop.Button("CrateBuyButton").Submit();
+            // paid, the crate opens in its own menu a moment later
+            owned = () =>
+            {
+                shop.Frames(20);
+                return GameController.curMenuType == MenuType.LOOTBOX;
+            };
+        }
         else
         {
-            var u = shop.ShowWeaponShopItem<MenuItemTimed>(0);
+            var u = shop.ShowWeaponShopItem<MenuItemTimed>(1);
             price = u.NextPrice!.Value;
             buy = () => shop.Button("UpgradeBuyButton").Submit();
             owned = () => GameData.GetPickupLevel(UpgradeItemType.MAGNET) == 1;
@@ -49,10 +64,30 @@ public sealed class ShopTests : IDisposable
 
         buy();
 
-        Assert.Equal(bought, owned());
         Assert.Equal(bought ? before - price : before, GameData.GetNumCoins());
+        Assert.Equal(bought, owned());
         Assert.Equal(bought ? 1 : 0, shop.Game.Sounds.Count(s => s.Type == SoundType.CHACHING) - sounds);
         if (bought) Assert.Equal(GameData.GetNumCoins(), shop.Store.GetInt("numCoins"));
+    }
+
+    [Fact]
+    public void A_crate_bought_in_the_shop_comes_back_to_the_shop_whose_back_button_still_leads_to_the_title()
+    {
+        shop = ShopGame.AtTitle();
+        shop.ShowWeaponShopItem<MenuItemLootBox>(0);
+        GameData.AddCoins(1000);
+        shop.Button("CrateBuyButton").Submit();
+        shop.Frames(20);
+        var box = shop.GC.lootBoxMenu!.lootBox!;
+        Assert.False(box.free); // a bought crate restarts no countdown
+        box.OpenLootBox();
+        Assert.True(shop.Game.Host.RunUntil(() => box.doneOpening, 300));
+        box.OpenLootBox();
+        shop.Frames(60);
+        Assert.Equal(MenuType.WEAPONS, GameController.curMenuType);
+
+        shop.Button("WeaponMenuBackButton").Submit();
+        Assert.Equal(MenuType.START, GameController.curMenuType);
     }
 
     [Fact]
@@ -85,7 +120,7 @@ public sealed class ShopTests : IDisposable
         var store = new MemorySettingsStore();
         store.SetInt(GameData.UpgradeKey(UpgradeItemType.SHIELD), stored);
         shop = ShopGame.AtTitle(store);
-        var u = shop.ShowWeaponShopItem<MenuItemTimed>(2);
+        var u = shop.ShowWeaponShopItem<MenuItemTimed>(3);
 
         Assert.Equal(UpgradeItemType.SHIELD, u.type);
         Assert.Equal(shown, u.Level);
@@ -108,9 +143,9 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(1, Flicks());
         Assert.Equal(0.5f, shop.Game.Sounds.Last(s => s.Type == SoundType.FLICK).Volume);
 
-        shop.ShowWeaponShopItem<MenuItemTimed>(0);
+        shop.ShowWeaponShopItem<MenuItemTimed>(1);
         Assert.Equal(1, Flicks());
-        shop.ShowWeaponShopItem<MenuItemWeapon>(5);
+        shop.ShowWeaponShopItem<MenuItemWeapon>(6);
         Assert.Equal(2, Flicks());
     }
 
@@ -168,12 +203,18 @@ public sealed class ShopTests : IDisposable
         store.SetInt(GameData.UpgradeKey(UpgradeItemType.PISTOL), 5);
         store.SetInt(GameData.UpgradeKey(UpgradeItemType.M16), 3);
         shop = ShopGame.AtTitle(store);
-        shop.ShowWeaponShopItem<MenuItemWeapon>(4);
+        shop.ShowWeaponShopItem<MenuItemWeapon>(5);
         Assert.Equal("5 / 5", Text("TrophyCount"));
         Assert.Equal(MenuItemWeapon.UnlockedText, Text("WeaponText"));
-        shop.ShowWeaponShopItem<MenuItemWeapon>(5);
+        shop.ShowWeaponShopItem<MenuItemWeapon>(6);
         Assert.Equal("3 / 8", Text("TrophyCount"));
         Assert.NotEqual(MenuItemWeapon.UnlockedText, Text("WeaponText"));
+
+        // the cup beside them stays up from one weapon to the next, whichever way the row moves, and goes with the upgrades
+        shop.ShowWeaponShopItem<MenuItemWeapon>(5);
+        Assert.True(shop.Shown("Trophy"));
+        shop.ShowWeaponShopItem<MenuItemTimed>(4);
+        Assert.False(shop.Shown("Trophy"));
     }
 
     private static string Text(string name) => Runtime.FindObjectByName(name)!.GetComponent<UIText>()!.Text;

@@ -20,8 +20,8 @@ public static class CharacterShopBuilder
     public static CharacterMenuController Build(GameController gc, Transform menus, Transform stageParent)
     {
         var menu = UIBuild.Menu<CharacterMenuController>("CharacterMenu", menus, out _);
-        var layout = ShopMenuLayout.Build(menu.GameObject, "CHARACTERS", gc.OpenLastMenu);
-        var counter = UIBuild.Text(menu.Transform, "UnlockedCounter", "0/57", 52, 1f, 0f, 300, 70, -60, 130);
+        var layout = ShopMenuLayout.Build(menu.GameObject, "CHARACTERS", gc.CloseShop);
+        var counter = UIBuild.Text(menu.Transform, "UnlockedCounter", "0/57", 52, 1f, 0f, 300, 70, -60, 165);
         counter.Align = TextAlign.Right;
         menu.GameObject.AddComponent<UnlockedCharactersCounter>().text = counter;
 
@@ -39,10 +39,10 @@ public static class CharacterShopBuilder
         // crate trophies
         var trophyPanel = layout.KindPanel("TrophyPanel");
         var progress = ShopMenuLayout.Line(trophyPanel, "TrophyCount", 64, 120);
-        var trophyIcon = UIBuild.Node("Trophy", trophyPanel.Transform, 0.5f, 0f, 90, 90, -170, 125);
-        var star = UIBuild.Image(trophyIcon, Color.Clear);
-        star.Icon = "star";
-        star.IconColor = Color.Hex("#ffd23f");
+        var trophyIcon = UIBuild.Node("TrophyIcon", trophyPanel.Transform, 0.5f, 0f, 90, 90, -170, 125);
+        var cup = UIBuild.Image(trophyIcon, Color.Clear);
+        cup.Icon = "trophy";
+        cup.IconColor = UIBuild.Gold;
         var trophyNote = ShopMenuLayout.Line(trophyPanel, "TrophyNote", 40, 230);
         trophyNote.Text = "Trophies are won in crates";
         var playTrophy = ShopMenuLayout.RowButton(trophyPanel, "TrophyPlayButton", "PLAY", UIBuild.Primary, () => trophies.ForEach(t => t.PlayPressed()));
@@ -81,7 +81,7 @@ public static class CharacterShopBuilder
                 var tr = stage.Add<MenuCharacterTrophy>(offer.Name, h => Figure(h, type));
                 tr.type = type;
                 tr.priceObj = progress;
-                tr.trophy = trophyIcon;
+                tr.trophy = stage.Trophy;
                 tr.playButton = playTrophy;
                 tr.panel = trophyPanel;
                 trophies.Add(tr);

@@ -18,7 +18,7 @@ public sealed class MenuCharacterTrophy : ShopItem
     protected override void Fill()
     {
         MenuCharacter.selectedInMenu = type;
-        Show(trophy, true);
+        ShowTrophy(trophy, true);
         bool owned = GameData.IsCharacterUnlocked(type);
         Show(playButton, owned);
         Show(priceObj, !owned);
@@ -29,7 +29,7 @@ public sealed class MenuCharacterTrophy : ShopItem
     public override void OnDeselected()
     {
         base.OnDeselected();
-        Show(trophy, false);
+        ShowTrophy(trophy, false);
     }
 
     public void PlayPressed()

@@ -25,12 +25,12 @@ public sealed class MenuItemWeapon : ShopItem
         int collected = GameData.GetWeaponTrophiesCollected(type);
         Say(priceObj, collected.ToString(CultureInfo.InvariantCulture) + " / " + price.ToString(CultureInfo.InvariantCulture));
         Say(descriptionObj, collected >= price ? UnlockedText : description);
-        Show(trophy, true);
+        ShowTrophy(trophy, true);
     }
 
     public override void OnDeselected()
     {
         base.OnDeselected();
-        Show(trophy, false);
+        ShowTrophy(trophy, false);
     }
 }

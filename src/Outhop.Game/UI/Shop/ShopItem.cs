@@ -85,6 +85,19 @@ public abstract class ShopItem : Component
 
     protected static void Show(Component? c, bool on) => c?.GameObject.SetActive(on);
 
+    /// <summary>Shows or hides a shared trophy stand for this item.</summary>
+    protected void ShowTrophy(GameObject? trophy, bool on)
+    {
+        var stand = trophy?.GetComponent<TrophyStand>();
+        if (stand is null)
+        {
+            Show(trophy, on);
+            return;
+        }
+        if (on) stand.Claim(this);
+        else stand.Release(this);
+    }
+
     protected static void Show(GameObject? go, bool on) => go?.SetActive(on);
 
     protected static void Say(UIText? t, string text)

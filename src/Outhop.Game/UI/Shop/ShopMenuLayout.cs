@@ -17,7 +17,7 @@ public sealed class ShopMenuLayout
     public const float CarouselBottom = 0.62f;
     public const float PanelHeight = 360f;
 
-    private ShopMenuLayout(GameObject menu, UIButton back, UIScrollRect area, ScrollableMenuSelectionItem carousel, GameObject panel, UIText itemName, UIText purse)
+    private ShopMenuLayout(GameObject menu, UIButton back, UIScrollRect area, ScrollableMenuSelectionItem carousel, GameObject panel, UIText itemName, CoinText purse)
     {
         Menu = menu;
         Back = back;
@@ -34,7 +34,7 @@ public sealed class ShopMenuLayout
     public ScrollableMenuSelectionItem Carousel { get; }
     public GameObject Panel { get; }
     public UIText ItemName { get; }
-    public UIText Purse { get; }
+    public CoinText Purse { get; }
 
     /// <summary>The panels of the item kinds, each hiding the others when its item is selected.</summary>
     public List<GameObject> KindPanels { get; } = new();
@@ -42,10 +42,9 @@ public sealed class ShopMenuLayout
     public static ShopMenuLayout Build(GameObject menu, string heading, Action back)
     {
         var t = menu.Transform;
-        var backButton = UIBuild.Button(t, "ShopBackButton", "BACK", UIBuild.Primary, back, 0f, 0f, 260, 110, 50, 50);
+        var backButton = UIBuild.Button(t, menu.Name + "BackButton", "BACK", UIBuild.Primary, back, 0f, 0f, 260, 110, 50, 50);
         UIBuild.Text(t, "Heading", heading, 96, 0.5f, 0f, 1000, 130, 0, 30);
-        var purse = UIBuild.CoinLabel(t, "Purse", 1f, 0f, -60, 50);
-        menu.AddComponent<PurseText>().text = purse;
+        var purse = CoinCounterBuilder.Build(t);
 
         float top = CarouselTop * Screen.ReferenceHeight, height = (CarouselBottom - CarouselTop) * Screen.ReferenceHeight;
         var areaObj = UIBuild.Node("Carousel", t, 0.5f, 0f, Screen.ReferenceWidth, height, 0, top);

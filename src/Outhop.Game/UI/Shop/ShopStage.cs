@@ -3,6 +3,7 @@ using Outhop.Engine;
 using Outhop.Engine.Mathematics;
 using Outhop.Engine.Rendering;
 using Outhop.Engine.UI;
+using Outhop.Game.Content.Models.Rewards;
 using Outhop.Game.Content.Models.Shop;
 
 namespace Outhop.Game.UI.Shop;
@@ -32,8 +33,9 @@ public sealed class ShopStage
 
     private readonly List<Transform> items = new();
 
-    private ShopStage(GameObject root, Camera camera, ScrollBox3D row, SelectionMarker marker, Transform spot)
+    private ShopStage(GameObject root, Camera camera, ScrollBox3D row, SelectionMarker marker, Transform spot, GameObject trophy)
     {
+        Trophy = trophy;
         Root = root;
         Camera = camera;
         Row = row;
@@ -46,6 +48,9 @@ public sealed class ShopStage
     public ScrollBox3D Row { get; }
     public SelectionMarker Marker { get; }
     public Transform Spot { get; }
+
+    /// <summary>A trophy cup beside the item on show, for the things won with trophies.</summary>
+    public GameObject Trophy { get; }
     public int Count => items.Count;
 
     public static ShopStage Build(string name, Transform parent, Vector3 origin, Color sky)
@@ -83,7 +88,14 @@ public sealed class ShopStage
 
         var spot = new GameObject("SelectSpot", root.Transform);
         spot.Transform.LocalPosition = new Vector3(0f, 0f, -0.5f);
-        return new ShopStage(root, cam, row, marker, spot.Transform);
+
+        var trophy = new GameObject("Trophy", root.Transform);
+        trophy.Transform.LocalPosition = new Vector3(0.85f, 0.35f, -1f);
+        trophy.Transform.LocalScale = new Vector3(0.8f);
+        Part(trophy.Transform, "Cup", RewardModels.TrophyCup, Vector3.Zero);
+        trophy.AddComponent<TrophyStand>();
+        trophy.SetActive(false);
+        return new ShopStage(root, cam, row, marker, spot.Transform, trophy);
     }
 
     /// <summary>Adds the next item: its root (with the picker and the item component), a plinth and the model built by <paramref name="model"/>.</summary>

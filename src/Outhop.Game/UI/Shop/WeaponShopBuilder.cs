@@ -2,7 +2,9 @@ using System.Numerics;
 using Outhop.Engine;
 using Outhop.Engine.Rendering;
 using Outhop.Engine.UI;
+using Outhop.Engine.Animation;
 using Outhop.Game.Content.Models.Pickups;
+using Outhop.Game.Content.Models.Rewards;
 using Outhop.Game.Content.Models.Weapons;
 using Outhop.Game.Content.Shop;
 using Outhop.Game.Progress;
@@ -22,10 +24,29 @@ public static class WeaponShopBuilder
     public static WeaponMenuController Build(GameController gc, Transform menus, Transform stageParent)
     {
         var menu = UIBuild.Menu<WeaponMenuController>("WeaponMenu", menus, out _);
-        var layout = ShopMenuLayout.Build(menu.GameObject, "SHOP", gc.OpenLastMenu);
+        var layout = ShopMenuLayout.Build(menu.GameObject, "SHOP", gc.CloseShop);
         var stage = ShopStage.Build("WeaponStage", stageParent, StageOrigin, Sky);
 
         var all = new List<ShopItem>();
+
+        // the crate: bought with coins, opened in the crate menu, which comes back here
+        var crates = new List<MenuItemLootBox>();
+        var cratePanel = layout.KindPanel("CratePanel");
+        var crateText = ShopMenuLayout.Line(cratePanel, "CrateText", 44, 112);
+        var cratePrice = ShopMenuLayout.Price(cratePanel, -330);
+        var crateBuy = ShopMenuLayout.RowButton(cratePanel, "CrateBuyButton", "BUY", UIBuild.Positive, () => crates.ForEach(c => c.BuyPressed()), 250, 360);
+        var crate = stage.Add<MenuItemLootBox>(ShopOffers.CrateName, Crate, 0.75f, 1.35f);
+        crate.description = ShopOffers.CrateDescription;
+        crate.price = ShopOffers.CratePrice;
+        crate.descriptionObj = crateText;
+        crate.priceObj = cratePrice;
+        crate.buyButton = crateBuy;
+        crate.lidBob = crate.model!.GameObject.GetComponent<Animator>();
+        crate.gc = gc;
+        crate.panel = cratePanel;
+        crates.Add(crate);
+        all.Add(crate);
+
         var upgrades = new List<MenuItemTimed>();
         var timed = layout.KindPanel("UpgradePanel");
         var timedText = ShopMenuLayout.Line(timed, "UpgradeText", 42, 112);
@@ -59,10 +80,10 @@ public static class WeaponShopBuilder
         var weapons = layout.KindPanel("WeaponPanel");
         var weaponText = ShopMenuLayout.Line(weapons, "WeaponText", 40, 108);
         var weaponCount = UIBuild.Text(weapons.Transform, "TrophyCount", "", 64, 0.5f, 1f, 400, 90, 40, -40);
-        var trophyIcon = UIBuild.Node("Trophy", weapons.Transform, 0.5f, 1f, 90, 90, -150, -40);
-        var star = UIBuild.Image(trophyIcon, Color.Clear);
-        star.Icon = "star";
-        star.IconColor = Color.Hex("#ffd23f");
+        var trophyIcon = UIBuild.Node("TrophyIcon", weapons.Transform, 0.5f, 1f, 90, 90, -150, -40);
+        var cup = UIBuild.Image(trophyIcon, Color.Clear);
+        cup.Icon = "trophy";
+        cup.IconColor = UIBuild.Gold;
         foreach (var offer in ShopOffers.Weapons)
         {
             var model = WeaponModels.For(offer.Weapon)!;
@@ -72,7 +93,7 @@ public static class WeaponShopBuilder
             w.price = GameData.GetWeaponTrophiesNeeded(offer.Type);
             w.descriptionObj = weaponText;
             w.priceObj = weaponCount;
-            w.trophy = trophyIcon;
+            w.trophy = stage.Trophy;
             w.panel = weapons;
             all.Add(w);
         }
@@ -84,11 +105,30 @@ public static class WeaponShopBuilder
             layout.HideOthers(item);
         }
         stage.Finish(layout.Area);
-        layout.Navigation(buy);
+        var nav = layout.Navigation(crateBuy, buy);
         menu.stage = stage.Root;
         gc.weaponMenu = menu;
         return menu;
     }
+
+    public const string LidBob = "LidBob";
+
+    /// <summary>The crate on its plinth, its lid bobbing while it is the one on show.</summary>
+    private static void Crate(Transform holder)
+    {
+        ShopStage.Part(holder, "Body", RewardModels.CrateBody, Vector3.Zero);
+        var lid = ShopStage.Part(holder, "Lid", RewardModels.CrateLid, LidRest);
+        var anim = holder.GameObject.AddComponent<Animator>();
+        anim.AddClip(new AnimationClip(LidBob, 0.9f, (_, t) =>
+        {
+            float k = MathF.Sin(t / 0.9f * MathF.Tau);
+            lid.Transform.LocalPosition = LidRest + new Vector3(0f, 0.06f * MathF.Max(0f, k), 0f);
+            lid.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.12f * MathF.Max(0f, k));
+        }, WrapMode.Loop));
+        anim.DefaultClip = LidBob;
+    }
+
+    private static readonly Vector3 LidRest = new(0f, 0.7f, 0f);
 
     private static VoxelModel UpgradeModel(UpgradeItemType type) => type switch
     {
