@@ -90,6 +90,8 @@ public sealed class WindowHost
         try
         {
             var input = new DesktopInput();
+            // before the first world: its quality pieces read the choice when they start
+            if (options.LowQuality) Game.Presentation.QualityMode.ForcedLow = true;
             SceneManager.LoadSceneNow(scene);
             if (!options.Stress) renderer.Cache.Prepare(VoxelModel.AllBuilt());
             if (options.LowQuality) RenderSettings.LowQuality = true;

@@ -146,7 +146,9 @@ internal static class ParkPieces
         spray.Transform.LocalPosition = new Vector3(0f, 2.1f, 0f);
         var p = spray.AddComponent<ParticleSystem>();
         p.Loop = true;
-        p.PlayOnAwake = true;
+        var play = spray.AddComponent<Presentation.ParticleFix>();
+        play.playOnAwake = true;
+        play.disableOnLowQuality = true;
         p.Duration = 1f;
         p.RateOverTime = 24f;
         p.MaxParticles = 60;
