@@ -14,14 +14,11 @@ namespace Outhop.Game.Demo;
 /// buying a character and playing it, the upgrade shop and a purchase, the settings, a run, the pause
 /// screen and back to the title. It puts coins in the purse first, so use a throw-away --data-dir.
 /// </summary>
-public sealed class MenuTour : Component
+public sealed class MenuTour : ScriptedTour
 {
     public const string SceneName = "MenuTour";
     public const int TourCoins = 3000;
 
-    private readonly List<(string What, Func<bool> Ready, Action Act, float Pause)> steps = new();
-    private int next;
-    private float waitUntil;
     private Key held;
 
     public static void Register() => SceneManager.Register(SceneName, () =>
@@ -79,28 +76,17 @@ public sealed class MenuTour : Component
         Step("play again", () => Selected("PlayAgainButton"), () => Tap(Key.Enter), 3f);
     }
 
-    private void Step(string what, Func<bool> ready, Action act, float pause) => steps.Add((what, ready, act, pause));
-
     private void Tap(Key key)
     {
         Keyboard.Press(key);
         held = key;
     }
 
-    protected override void Update()
+    protected override void BeforeStep()
     {
-        if (held != Key.None)
-        {
-            Keyboard.Release(held);
-            held = Key.None;
-        }
-        if (next >= steps.Count || Time.UnscaledTime < waitUntil) return;
-        var (what, ready, act, pause) = steps[next];
-        if (!ready()) return;
-        Log.Info("tour: " + what);
-        act();
-        next++;
-        waitUntil = Time.UnscaledTime + pause;
+        if (held == Key.None) return;
+        Keyboard.Release(held);
+        held = Key.None;
     }
 
     private static bool Selected(string name) => MenuControllerSupport.Top?.selectedMenuItem?.Name == name;

@@ -27,6 +27,9 @@ public sealed class CharacterMenuController : Component
     public void Open()
     {
         stage?.SetActive(true);
+        // characters won or earned since the last visit stand in their colours
+        if (stage is not null)
+            foreach (var item in stage.GetComponentsInChildren<ShopItem>()) item.RefreshLook();
         scrollBox?.ResetScrollPos();
         // the shop opens on the character the player has
         int at = Array.IndexOf(order, (CharacterType)GameData.curCharacter);
@@ -35,12 +38,8 @@ public sealed class CharacterMenuController : Component
 
     protected override void OnDisable() => stage?.SetActive(false);
 
-    /// <summary>True when the character can go into a run: unlocked, or its seasonal mission is done.</summary>
-    public static bool CanPlay(CharacterType type) =>
-        GameData.IsCharacterUnlocked(type) || (IsSeasonal(type) && MenuCharacterXmas.IsMissionComplete(type));
-
-    public static bool IsSeasonal(CharacterType type) =>
-        type is CharacterType.XMAS_GHOST or CharacterType.KRAMPY or CharacterType.DEERHUNTER;
+    /// <summary>True when the character can go into a run: unlocked (a finished seasonal mission unlocks its character).</summary>
+    public static bool CanPlay(CharacterType type) => GameData.IsCharacterUnlocked(type);
 
     public void PlayPressed()
     {
@@ -51,8 +50,6 @@ public sealed class CharacterMenuController : Component
             Log.Info($"KOR: {type} is locked; not playing it");
             return;
         }
-        // a finished mission makes the character the player's for good (a saved choice of a locked one would not load)
-        if (!GameData.IsCharacterUnlocked(type)) GameData.UnlockCharacter(type);
         if (GameData.curCharacter != (int)type)
         {
             GameData.curCharacter = (int)type;

@@ -87,7 +87,7 @@ public static class CharacterShopBuilder
                 trophies.Add(tr);
                 item = tr;
             }
-            else if (CharacterMenuController.IsSeasonal(type))
+            else if (SeasonalMissions.IsSeasonal(type))
             {
                 var x = stage.Add<MenuCharacterXmas>(offer.Name, h => Figure(h, type));
                 x.type = type;
@@ -133,10 +133,10 @@ public static class CharacterShopBuilder
     /// <summary>A character's figure as it stands in the game: body, arms at the shoulders, hat on the head.</summary>
     public static void Figure(Transform holder, CharacterType type)
     {
-        var parts = CharacterModels.For(type) ?? CharacterModels.Joe;
+        var parts = CharacterModels.For(type);
         ShopStage.Part(holder, "Body", parts.Body, Vector3.Zero);
-        ShopStage.Part(holder, "LeftArm", parts.ArmLeft, CharacterRig.LeftShoulder);
-        ShopStage.Part(holder, "RightArm", parts.ArmRight, CharacterRig.RightShoulder);
-        if (parts.Hat is { } hat) ShopStage.Part(holder, "Hat", hat, CharacterRig.HatPoint);
+        ShopStage.Part(holder, "LeftArm", parts.ArmLeft, parts.LeftShoulder);
+        ShopStage.Part(holder, "RightArm", parts.ArmRight, parts.RightShoulder);
+        if (parts.Hat is { } hat) ShopStage.Part(holder, "Hat", hat, parts.HatPoint);
     }
 }
