@@ -111,6 +111,22 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(Engine.Rendering.Color.White, c.model!.GameObject.GetComponentInChildren<Engine.Rendering.MeshRenderer>()!.Tint);
     }
 
+    [Fact]
+    public void A_character_won_away_from_the_shop_stands_in_its_colours_when_the_shop_opens_again()
+    {
+        shop = ShopGame.AtTitle();
+        var granny = shop.ShowCharacter<MenuCharacterTrophy>(CharacterType.GRANNY);
+        var body = granny.model!.GameObject.GetComponentInChildren<Engine.Rendering.MeshRenderer>()!;
+        Assert.Equal(ShopItem.LockedTint, body.Tint);
+        Assert.Equal("0 / 4", Text("TrophyCount"));
+        shop.GC.OpenPlayMenu(false);
+
+        GameData.characters[(int)CharacterType.GRANNY] = GameData.grannyTrophiesNeeded; // the crate's work
+        shop.ShowCharacter<MenuCharacterTrophy>(CharacterType.GRANNY);
+        Assert.Equal(Engine.Rendering.Color.White, body.Tint);
+        Assert.True(shop.Shown("TrophyPlayButton"));
+    }
+
     [Theory]
     [InlineData(3, true, 3)]
     [InlineData(4, false, 4)]
