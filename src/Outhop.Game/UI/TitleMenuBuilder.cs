@@ -24,7 +24,7 @@ public static class TitleMenuBuilder
         start.bestScoreText = UIBuild.Text(t, "BestScore", "BEST 0", 64, 0.5f, 0.375f, 900, 90);
         CoinCounterBuilder.Build(t);
 
-        var play = UIBuild.Button(t, "PlayButton", "PLAY", UIBuild.Primary, gc.StartPlaying, 0.5f, 0.56f, 620, 190);
+        var play = UIBuild.Button(t, "PlayButton", "PLAY", UIBuild.Primary, gc.StartPlaying, 0.5f, 0.58f, 620, 190);
         Glow(play);
         start.dismissButton = play;
         gc.button = play;
