@@ -71,7 +71,9 @@ public sealed class HopBot : IDisposable
         if (MapGenerator.Instance is not { } map) return;
 
         view.Capture(player, map);
-        var d = careless() ? carelessMove() : gunner.Detour(player, planner, planner.Plan(view));
+        // careless play that has stood still (walled in, say) plans its way out for the rest of the run
+        bool walledIn = options.Careless && stallsThisRun > 0;
+        var d = careless() && !walledIn ? carelessMove() : gunner.Detour(player, planner, planner.Plan(view));
         bool tapped = pad.Tap(d);
         Stats.Decided(Time.FrameCount, view.PlayerRow, view.PlayerX, d, tapped);
     }

@@ -21,7 +21,9 @@ public sealed class ParticleFix : Component
     protected override void Awake()
     {
         system = GetComponent<ParticleSystem>();
-        if (playOnAwake) Play(true);
+        // a system that plays by itself is held back here too when it is for high quality only
+        if (disableOnLowQuality && QualityMode.IsLow) system?.Stop(true, clear: true);
+        else if (playOnAwake) Play(true);
     }
 
     public void Play(bool withChildren)

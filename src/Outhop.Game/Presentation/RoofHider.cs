@@ -6,8 +6,8 @@ using Outhop.Game.Player;
 namespace Outhop.Game.Presentation;
 
 /// <summary>
-/// A roof that clears out of the way: see-through while the player is near the point just in front of
-/// it, solid again from a few rows on, so the player is never lost under a building.
+/// Fades a roof as the player comes under it, so the player can see inside: fully clear within two
+/// units of a point a little behind the player, fully solid from four.
 /// </summary>
 public sealed class RoofHider : Component
 {
@@ -19,25 +19,29 @@ public sealed class RoofHider : Component
 
     public MainPlayer? player;
 
-    private readonly List<MeshRenderer> renderers = new();
+    private MeshRenderer[] parts = Array.Empty<MeshRenderer>();
 
     protected override void Start()
     {
-        player ??= MainPlayer.Instance;
-        // toward the camera, so the roof is drawn over what stands under it
-        if (Camera.Main is { } cam) Transform.Position -= cam.Transform.Forward * orthoOffset;
-        GameObject.GetComponentsInChildren(renderers, includeInactive: true);
+        player = MainPlayer.Instance;
+        parts = GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true).ToArray();
+        // toward the camera along its view: it looks the same from there, and is drawn over what is under it
+        if (Camera.Main is { } camera)
+            Transform.Position += Vector3.Transform(-Vector3.UnitZ, camera.Transform.Rotation) * orthoOffset;
     }
 
     protected override void Update()
     {
         if (!player.Alive()) return;
-        float d = MathF.Abs(Transform.Position.Z - (player!.Transform.Position.Z + playerOffset));
-        float alpha = AlphaAt(d);
-        foreach (var r in renderers) r.Alpha = alpha;
+        float alpha = AlphaAt(Transform.Position.Z, player!.Transform.Position.Z);
+        for (int i = 0; i < parts.Length; i++)
+            if (parts[i].Alive()) parts[i].Alpha = alpha;
     }
 
-    /// <summary>Fully clear within minDistance, solid from maxDistance, in between in proportion.</summary>
-    public static float AlphaAt(float distance) =>
-        MathF.Max(minAlpha, (Math.Clamp(distance, minDistance, maxDistance) - minDistance) / (maxDistance - minDistance));
+    /// <summary>The roof's opacity with its own z and the player's.</summary>
+    public static float AlphaAt(float roofZ, float playerZ)
+    {
+        float d = Math.Clamp(MathF.Abs(roofZ - (playerZ + playerOffset)), minDistance, maxDistance);
+        return minAlpha + (d - minDistance) / (maxDistance - minDistance) * (1f - minAlpha);
+    }
 }

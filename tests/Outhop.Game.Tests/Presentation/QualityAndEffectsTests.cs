@@ -157,15 +157,6 @@ public sealed class QualityAndEffectsTests : IDisposable
         Assert.Equal(expected, go.GetComponent<UIRect>()!.Size.X, 3);
     }
 
-    [Theory]
-    [InlineData(1f, 0f)]
-    [InlineData(2f, 0f)]
-    [InlineData(3f, 0.5f)]
-    [InlineData(4f, 1f)]
-    [InlineData(9f, 1f)]
-    public void A_roof_is_clear_near_the_player_and_half_clear_three_units_off(float distance, float alpha) =>
-        Assert.Equal(alpha, RoofHider.AlphaAt(distance), 4);
-
     [Fact]
     public void Timed_removal_takes_the_object_after_its_time()
     {

@@ -95,9 +95,8 @@ internal static class Camp
         fire.ConeAngle = 15f;
         fire.ShapeRadius = 0.08f;
         fire.MaxParticles = 24;
-        var play = flames.AddComponent<Presentation.ParticleFix>();
-        play.playOnAwake = true;
-        play.disableOnLowQuality = true;
+        fire.PlayOnAwake = true;
+        flames.AddComponent<Presentation.ParticleFix>().disableOnLowQuality = true;
         flames.AddComponent<Presentation.HighQualityModel>();
         // low quality: a still flame instead of the sparks
         var still = Props.Part("Still Flame", Models.Effects.EffectModels.Flame(), root.Transform);

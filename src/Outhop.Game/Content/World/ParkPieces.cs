@@ -146,9 +146,8 @@ internal static class ParkPieces
         spray.Transform.LocalPosition = new Vector3(0f, 2.1f, 0f);
         var p = spray.AddComponent<ParticleSystem>();
         p.Loop = true;
-        var play = spray.AddComponent<Presentation.ParticleFix>();
-        play.playOnAwake = true;
-        play.disableOnLowQuality = true;
+        p.PlayOnAwake = true;
+        spray.AddComponent<Presentation.ParticleFix>().disableOnLowQuality = true;
         p.Duration = 1f;
         p.RateOverTime = 24f;
         p.MaxParticles = 60;
