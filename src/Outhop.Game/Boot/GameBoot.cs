@@ -15,6 +15,7 @@ public static class GameBoot
 
     public static void Install()
     {
+        if (WarmUpContent) CodeWarmup.Start();
         Demo.DemoScene.Register();
         Audio.SoundRig.Install();
         World.WorldScenes.Register();

@@ -41,7 +41,7 @@ public sealed class MenuKeysTests : IDisposable
         void Frame(params Key[] pressed)
         {
             foreach (var k in pressed) Keyboard.Press(k);
-            pad.Update(held.Contains, pressed);
+            pad.Update(held.Contains, pressed.Contains);
             Runtime.Frame(Time.FixedHeadlessStep);
             foreach (var k in pressed) Keyboard.Release(k);
         }

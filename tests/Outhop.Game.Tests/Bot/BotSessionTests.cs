@@ -13,7 +13,7 @@ public sealed class BotSessionTests : IDisposable
     ///   dotnet run --project src/Outhop.Desktop -c Release -- --headless --bot --frames 1800 --seed 7
     /// here (the test's failure message shows it too).
     /// </summary>
-    private const string PinnedOutcome = "3b0a49b09f74d1fe";
+    private const string PinnedOutcome = "72e0e2234a973dd0";
 
     public void Dispose() => Runtime.Reset();
 
