@@ -102,6 +102,8 @@ public sealed class WindowHost
         try
         {
             var input = new DesktopInput();
+            // before the first world: its quality pieces read the choice when they start
+            if (options.LowQuality) Game.Presentation.QualityMode.ForcedLow = true;
             if (replay is not null)
             {
                 code = WatchOnly(replay, renderer, ui, fonts, sound);
@@ -143,7 +145,7 @@ public sealed class WindowHost
         var clock = Stopwatch.StartNew();
         double measureStart = 0;
         bool stalled = true;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !Runtime.QuitRequested)
         {
             if (options.Frames > 0 && framesDrawn >= options.Frames) break;
             long frameStart = Stopwatch.GetTimestamp();

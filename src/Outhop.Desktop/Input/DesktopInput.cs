@@ -67,7 +67,9 @@ public sealed class DesktopInput
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             var dk = (KeyboardKey)code;
-            if (dk == KeyBindings.Fullscreen || (alt && (dk == KeyboardKey.Enter || dk == KeyboardKey.KpEnter)))
+            // an Alt that came and went before this frame still reads as held for the Enter queued after it
+            if (dk is KeyboardKey.LeftAlt or KeyboardKey.RightAlt) alt = true;
+            if (KeyBindings.IsFullscreenKey(dk, alt))
             {
                 FullscreenRequested = true;
                 continue; // the game never sees the window's own keys

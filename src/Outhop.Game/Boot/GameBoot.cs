@@ -33,6 +33,7 @@ public static class GameBoot
         Weapons.WeaponLab.Register();
         Progress.RewardTour.Register();
         World.WalledZoneShowcase.Register();
+        Demo.MenuTour.Register();
         Replays.ReplayTour.Register();
         Replays.RunRecorder.Install();
         if (!WarmUpContent) return;

@@ -71,7 +71,9 @@ public sealed class HopBot : IDisposable
         if (MapGenerator.Instance is not { } map) return;
 
         view.Capture(player, map);
-        var d = careless() ? carelessMove() : gunner.Detour(player, planner, planner.Plan(view));
+        // careless play that has stood still (walled in, say) plans its way out for the rest of the run
+        bool walledIn = options.Careless && stallsThisRun > 0;
+        var d = careless() && !walledIn ? carelessMove() : gunner.Detour(player, planner, planner.Plan(view));
         bool tapped = pad.Tap(d);
         Stats.Decided(Time.FrameCount, view.PlayerRow, view.PlayerX, d, tapped);
     }
@@ -148,7 +150,7 @@ public sealed class HopBot : IDisposable
         }
         else if (gc?.deathMenu is { } death && death.GameObject.ActiveInHierarchy)
         {
-            if (death.lootBoxButton?.GetComponent<UIButton>() is { } crate && MenuFocus.Reachable(crate)) target = crate;
+            if (death.lootBoxButton?.GetComponent<UIButton>() is { } crate && Outhop.Game.UI.Navigation.MenuSelectionItem.Reachable(crate)) target = crate;
             else if (death.playAgainButton is { IsActiveAndEnabled: true } again) target = again;
         }
         else if (gc?.startMenu is { } start && start.GameObject.ActiveInHierarchy && start.dismissButton is { IsActiveAndEnabled: true } play &&
@@ -187,7 +189,7 @@ public sealed class HopBot : IDisposable
         return random;
     }
 
-    /// <summary>Forward, whatever is there; a sidestep only when something solid stands in the way.</summary>
+    /// <summary>Forward, whatever is there; a sidestep only when something solid stands in the way, a step back when both sides are shut.</summary>
     private Direction carelessMove()
     {
         var ahead = view.Row(view.PlayerRow + 1);
@@ -195,8 +197,11 @@ public sealed class HopBot : IDisposable
         if (ahead is null || ahead.Kind == RowKind.Stream || ahead.WalkableAt(cell)) return Direction.Forward;
         var side = (nextRandom() & 1) == 0 ? Direction.Left : Direction.Right;
         var here = view.Row(view.PlayerRow);
+        if (here is null) return side;
         int next = cell + (side == Direction.Left ? -1 : 1);
-        if (here is not null && !here.WalkableAt(next)) side = side == Direction.Left ? Direction.Right : Direction.Left;
-        return side;
+        if (here.WalkableAt(next)) return side;
+        side = side == Direction.Left ? Direction.Right : Direction.Left;
+        // boxed in on both sides: back out rather than push at a wall for ever
+        return here.WalkableAt(cell + (side == Direction.Left ? -1 : 1)) ? side : Direction.Back;
     }
 }

@@ -53,20 +53,20 @@ public sealed class SoakLog : IDisposable
             Components = Runtime.ComponentCount,
             Tasks = Runtime.Tasks.Count,
             Colliders = Runtime.FindObjectsOfType<Collider>(includeInactive: true).Count,
-            Meshes = SceneMeshes(),
+            Meshes = ShownMeshes(),
             RetainedPlayers = Retained(),
         });
     }
 
     /// <summary>
-    /// Renderers of the world, not of what lives across loads: the crate's stage wakes each kind of
-    /// prize's model the first time one is won, however late in a session that is.
+    /// Renderers that are switched on: a menu's stage or a crate's prize wakes the first time it is
+    /// shown and stays registered while hidden, which is no leak.
     /// </summary>
-    private static int SceneMeshes()
+    private static int ShownMeshes()
     {
         int n = 0;
         foreach (var m in RenderRegistry.Meshes)
-            if (!m.Transform.Root.GameObject.Persistent) n++;
+            if (m.IsActiveAndEnabled) n++;
         return n;
     }
 

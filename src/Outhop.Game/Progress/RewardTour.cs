@@ -3,7 +3,6 @@ using Outhop.Engine.Input;
 using Outhop.Engine.Logging;
 using Outhop.Engine.UI;
 using Outhop.Game.Player;
-using Outhop.Game.Demo;
 using Outhop.Game.UI;
 
 namespace Outhop.Game.Progress;
@@ -15,19 +14,26 @@ namespace Outhop.Game.Progress;
 /// screens of the host's services are found by their buttons' names. "CrateLab" opens crate after
 /// crate instead, so every kind of prize shows. Uses the saved data it is given.
 /// </summary>
-public sealed class RewardTour : Component
+public sealed class RewardTour : Demo.ScriptedTour
 {
     public const string SceneName = "RewardTour";
     public const string CrateLab = "CrateLab";
 
     public bool cratesOnly;
 
-    private readonly TourScript script = new();
-
     public static void Register()
     {
-        TourScript.Register<RewardTour>(SceneName, "Reward Tour");
-        TourScript.Register<RewardTour>(CrateLab, "Crate Lab", t => t.cratesOnly = true);
+        SceneManager.Register(SceneName, () => Make(false));
+        SceneManager.Register(CrateLab, () => Make(true));
+    }
+
+    private static void Make(bool cratesOnly)
+    {
+        Runtime.BeginBuild();
+        var go = new GameObject(cratesOnly ? "Crate Lab" : "Reward Tour");
+        DontDestroyOnLoad(go);
+        go.AddComponent<RewardTour>().cratesOnly = cratesOnly;
+        Runtime.EndBuild();
     }
 
     protected override void Awake()
@@ -68,11 +74,9 @@ public sealed class RewardTour : Component
         Step("play again", () => Shown("PlayAgainButton"), () => Press("PlayAgainButton"), 1f);
     }
 
-    private void Step(string what, Func<bool> ready, Action act, float pause) => script.Step(what, ready, act, pause);
+    private static UIButton? Find(string name) => Runtime.FindObjectByName(name)?.GetComponent<UIButton>();
 
-    protected override void Update() => script.Tick();
+    private static bool Shown(string name) => Find(name) is { } b && Outhop.Game.UI.Navigation.MenuSelectionItem.Reachable(b);
 
-    private static bool Shown(string name) => TourScript.Shown(name);
-
-    private static void Press(string name) => TourScript.Find(name)?.Submit();
+    private static void Press(string name) => Find(name)?.Submit();
 }

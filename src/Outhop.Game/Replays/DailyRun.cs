@@ -17,23 +17,16 @@ public static class DailyRun
     public const string BestDayKey = "dailyBestDay";
     public const string BestScoreKey = "dailyBestScore";
 
-    /// <summary>Seconds after the daily world is built at which its run begins by itself.</summary>
-    public const double StartDelay = 0.8;
-
     private static DateOnly? requested;
 
     static DailyRun() => ResetPoint.Register("DailyRun", () =>
     {
         requested = null;
         Current = null;
-        BuiltAt = 0;
     });
 
     /// <summary>The day of the daily world standing now; null for an ordinary world.</summary>
     public static DateOnly? Current { get; internal set; }
-
-    /// <summary>Game time at which the standing daily world was built.</summary>
-    public static double BuiltAt { get; internal set; }
 
     /// <summary>The seed of a day: the day's date as a number, mixed. It must never change, or players' days part.</summary>
     public static int SeedFor(DateOnly day)
@@ -51,13 +44,13 @@ public static class DailyRun
     /// <summary>The daily run is offered once the player has played a run (the first is the tutorial's; a daily world never has it).</summary>
     public static bool Offered => GameData.hasDoneTutorial == 1 && GameData.GetTopScore() > 0;
 
-    /// <summary>From the title: the next world is today's, and its run begins as soon as it stands.</summary>
+    /// <summary>From the title: today's world, and the run in it at once (as "play again" goes).</summary>
     public static void Request()
     {
         var gc = GameController.GetGameController();
         if (gc is null || GameData.gameState != GameState.MENUS) return;
         requested = Today;
-        gc.OpenPlayMenu(true);
+        gc.PlayAgain();
     }
 
     /// <summary>The world about to be built takes the request, if there is one.</summary>

@@ -37,6 +37,9 @@ public sealed record Recording
     /// </summary>
     public bool StartsInFrame { get; init; }
 
+    /// <summary>The world was asked for by "play again" (or the daily run): its run begins in the next frame, with no title.</summary>
+    public bool StartsStraightIn { get; init; }
+
     public ClockState StartClock { get; init; }
     public float StartFrameTime { get; init; }
 

@@ -103,6 +103,7 @@ public static class RecordingFile
             w.Long(bits);
         }
         w.Bool(r.StartsInFrame);
+        w.Bool(r.StartsStraightIn);
         var c = r.StartClock;
         w.Double(c.Now);
         w.Double(c.UnscaledNow);
@@ -139,6 +140,7 @@ public static class RecordingFile
         var carry = new List<(string, long)>(n);
         for (int i = 0; i < n; i++) carry.Add((r.Text(), r.Long()));
         bool inFrame = r.Bool();
+        bool straightIn = r.Bool();
         var clock = new ClockState(r.Double(), r.Double(), r.Int(), r.Float(), r.Float(), r.Float());
         float startFrameTime = r.Float();
         bool warmed = r.Bool();
@@ -164,6 +166,7 @@ public static class RecordingFile
             Progress = progress,
             CarryOver = carry,
             StartsInFrame = inFrame,
+            StartsStraightIn = straightIn,
             StartClock = clock,
             StartFrameTime = startFrameTime,
             WarmedUp = warmed,

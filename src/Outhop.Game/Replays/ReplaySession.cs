@@ -14,7 +14,8 @@ namespace Outhop.Game.Replays;
 /// <summary>
 /// Plays a recording again on a fresh runtime: the game starts as a new process with the recorded
 /// progress (in memory: a replay never touches the saved game and reaches no service), comes to its
-/// title, and, in the frame the run's title opened, opens it again; as that world is built the seed,
+/// title, and, in the frame the run's world was asked for, asks for it the same way (the title with
+/// its intro, or "play again" straight into the run); as that world is built the seed,
 /// the counters, the clock and the input model are put back as recorded. From then on each frame
 /// takes its recorded time and input. Every 60 frames the simulation's hash is checked against the
 /// recording; the first that differs stops the replay and says where, as does an ending that differs.
@@ -153,10 +154,10 @@ public sealed class ReplaySession : IDisposable
                SceneManager.LoadCount >= 2 && Time.NowPrecise >= GameController.OpenPlayMenuDelay + 1.0;
     }
 
-    /// <summary>The frame in which the recorded run's title opened: from the clock that frame began with.</summary>
+    /// <summary>The frame in which the recorded run's world was asked for: from the clock that frame began with.</summary>
     private void StartRunFrame()
     {
-        // the title opens from a closed menu, as it did after a death
+        // from a closed title, as after a death
         GameController.gc?.startMenu?.GameObject.SetActive(false);
         Time.Restore(rec.StartClock);
         openTitle = true;
@@ -167,7 +168,9 @@ public sealed class ReplaySession : IDisposable
     {
         if (!openTitle) return;
         openTitle = false;
-        GameController.gc?.OpenPlayMenu(true);
+        if (GameController.gc is not { } gc) return;
+        if (rec.StartsStraightIn) gc.PlayAgain();
+        else gc.OpenPlayMenu(true);
     }
 
     /// <summary>Called as a world is about to be built; the run's world gets the recorded start.</summary>
@@ -175,7 +178,6 @@ public sealed class ReplaySession : IDisposable
     {
         if (State != Phase.Starting || scene != WorldScenes.Play) return;
         DailyRun.Current = rec.Daily;
-        DailyRun.BuiltAt = Time.NowPrecise;
         WorldCarryOver.Restore(rec.CarryOver);
         ProgressSnapshot.Apply(rec.Progress);
         Rng.Seed(rec.Seed);

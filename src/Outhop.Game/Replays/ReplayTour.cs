@@ -1,11 +1,10 @@
 using Outhop.Engine;
-using Outhop.Engine.Logging;
 using Outhop.Engine.UI;
 using Outhop.Game.Bot;
 using Outhop.Game.Demo;
 using Outhop.Game.Player;
 using Outhop.Game.Progress;
-using Outhop.Game.UI;
+using Outhop.Game.UI.Navigation;
 
 namespace Outhop.Game.Replays;
 
@@ -14,22 +13,30 @@ namespace Outhop.Game.Replays;
 /// the death menu's "Watch" is pressed for the last ten seconds at twice the speed (the host shows the
 /// replay and starts the game again after it). "DailyTour": a run counts as played, the daily run
 /// is started from the title, the bot plays it to its end, and play again shows the day's best.
-/// Presses go through the input model, as a player's would, so the runs replay.
+/// Presses are taps through the input model, as a player's would be, so the runs replay.
 /// </summary>
-public sealed class ReplayTour : Component
+public sealed class ReplayTour : ScriptedTour
 {
     public const string WatchScene = "WatchTour";
     public const string DailyScene = "DailyTour";
 
     public bool daily;
 
-    private readonly TourScript script = new();
     private HopBot? bot;
 
     public static void Register()
     {
-        TourScript.Register<ReplayTour>(WatchScene, "Watch Tour");
-        TourScript.Register<ReplayTour>(DailyScene, "Daily Tour", t => t.daily = true);
+        SceneManager.Register(WatchScene, () => Make(false));
+        SceneManager.Register(DailyScene, () => Make(true));
+    }
+
+    private static void Make(bool daily)
+    {
+        Runtime.BeginBuild();
+        var go = new GameObject(daily ? "Daily Tour" : "Watch Tour");
+        DontDestroyOnLoad(go);
+        go.AddComponent<ReplayTour>().daily = daily;
+        Runtime.EndBuild();
     }
 
     protected override void Awake()
@@ -48,12 +55,12 @@ public sealed class ReplayTour : Component
         }
         else
         {
-            Step("the bot plays", () => Titled(), StartBot, 0f);
+            Step("the bot plays", Titled, StartBot, 0f);
         }
         Step("the death menu", () => gc()?.deathMenu is { } d && d.GameObject.ActiveSelf, StopBot, 2f);
         if (daily)
         {
-            Step("play again", () => Shown("PlayAgainButton"), () => Tap("PlayAgainButton"), 3f);
+            Step("to the title", () => Shown("HomeButton") || Shown("PlayAgainButton"), () => Tap(Shown("HomeButton") ? "HomeButton" : "PlayAgainButton"), 3f);
             return;
         }
         Step("watch", () => Shown("WatchButton"), () => Tap("WatchButton"), 1.2f);
@@ -63,6 +70,8 @@ public sealed class ReplayTour : Component
             Tap("LastSecondsButton");
         }, 1f);
     }
+
+    protected override void BeforeStep() => bot?.Tick();
 
     protected override void OnDestroy() => StopBot();
 
@@ -74,22 +83,16 @@ public sealed class ReplayTour : Component
         bot = null;
     }
 
-    private void Step(string what, Func<bool> ready, Action act, float pause) => script.Step(what, ready, act, pause);
-
-    protected override void Update()
-    {
-        bot?.Tick();
-        script.Tick();
-    }
-
     /// <summary>The title stands with a world ready behind it.</summary>
     private static bool Titled() =>
         GameController.gc?.startMenu is { } s && s.GameObject.ActiveSelf && MainPlayer.Instance is { } p && !p.HasStartedPlaying();
 
-    private static bool Shown(string name) => TourScript.Shown(name);
+    private static UIButton? Find(string name) => Runtime.FindObjectByName(name)?.GetComponent<UIButton>();
+
+    private static bool Shown(string name) => Find(name) is { } b && MenuSelectionItem.Reachable(b);
 
     private static void Tap(string name)
     {
-        if (TourScript.Find(name) is { } b) BotPad.Tap(b);
+        if (Find(name) is { } b) BotPad.Tap(b);
     }
 }

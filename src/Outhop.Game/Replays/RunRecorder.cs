@@ -89,7 +89,6 @@ public static class RunRecorder
 
         var day = DailyRun.TakeRequest();
         DailyRun.Current = day;
-        DailyRun.BuiltAt = Time.NowPrecise;
         int seed = day is { } d ? DailyRun.SeedFor(d) : Rng.Range(0, int.MaxValue);
         if (day is not null) WorldCarryOver.Restore(WorldCarryOver.Fresh);
         MapGenerator.Zone.noTutorial = day is not null;
@@ -106,6 +105,7 @@ public static class RunRecorder
             ProgressLoaded = GameData.beenStarted,
             CarryOver = WorldCarryOver.Capture(),
             StartsInFrame = inFrame,
+            StartsStraightIn = GameController.gc.startMenu is not { } title || !title.GameObject.ActiveSelf,
             StartClock = inFrame ? clockBeforeFrame : Time.Capture(),
             StartFrameTime = inFrame ? Time.UnscaledDeltaTime : 0f,
             WarmedUp = GameBoot.WarmedUp,

@@ -1,16 +1,11 @@
 using System.Globalization;
 using Outhop.Engine;
 using Outhop.Engine.UI;
-using Outhop.Game.Player;
-using Outhop.Game.Progress;
 using Outhop.Game.Replays;
 
 namespace Outhop.Game.UI;
 
-/// <summary>
-/// The daily run on the title: its button with today's best beside it (shown once a run has been
-/// played), and, once today's world stands, the start of its run a moment later without a press.
-/// </summary>
+/// <summary>The daily run on the title: its button with today's best beside it, shown once a run has been played.</summary>
 public sealed class DailyRunButton : Component
 {
     public UIButton? button;
@@ -25,14 +20,6 @@ public sealed class DailyRunButton : Component
         bestText?.GameObject.SetActive(offered);
         if (bestText is null) return;
         int best = DailyRun.BestToday();
-        bestText.Text = best > 0 ? "TODAY'S BEST\n" + best.ToString(CultureInfo.InvariantCulture) : "NEW EVERY DAY";
-    }
-
-    protected override void Update()
-    {
-        if (DailyRun.Current is null || GameData.gameState != GameState.MENUS) return;
-        if (Time.NowPrecise - DailyRun.BuiltAt < DailyRun.StartDelay) return;
-        if (MainPlayer.Instance is not { } player || player.HasStartedPlaying() || player.IsDead() || player.IsDestroyPending) return;
-        GameController.gc?.StartPlaying();
+        bestText.Text = best > 0 ? "TODAY'S BEST " + best.ToString(CultureInfo.InvariantCulture) : "NEW EVERY DAY";
     }
 }

@@ -111,6 +111,6 @@ public sealed class DailyRunTests : IDisposable
         Assert.True(game.RunUntil(() => game.AtTitle));
         Assert.True(game.Button("DailyRunButton").GameObject.ActiveInHierarchy);
         var best = Runtime.FindObjectByName("DailyBest")!.GetComponent<UIText>()!;
-        Assert.Equal("TODAY'S BEST\n42", best.Text);
+        Assert.Equal("TODAY'S BEST 42", best.Text);
     }
 }
