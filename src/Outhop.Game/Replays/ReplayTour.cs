@@ -12,7 +12,7 @@ namespace Outhop.Game.Replays;
 /// Scenes for looking at replays in the window. "WatchTour": the bot plays one careless run, then
 /// the death menu's "Watch" is pressed for the last ten seconds at twice the speed (the host shows the
 /// replay and starts the game again after it). "DailyTour": a run counts as played, the daily run
-/// is started from the title, the bot plays it to its end, and play again shows the day's best.
+/// is started from the title, the bot plays it to its end, and the title shows the day's best.
 /// Presses are taps through the input model, as a player's would be, so the runs replay.
 /// </summary>
 public sealed class ReplayTour : ScriptedTour
@@ -50,6 +50,7 @@ public sealed class ReplayTour : ScriptedTour
                 GameData.hasDoneTutorial = 1;
                 GameData.SubmitScore(Math.Max(1, GameData.GetTopScore()));
             }, 0f);
+            Step("the title with the daily run", () => Shown("DailyRunButton") && Titled(), () => { }, 2.5f);
             Step("daily run", () => Shown("DailyRunButton") && Titled(), () => Tap("DailyRunButton"), 1f);
             Step("the bot plays it", () => MainPlayer.Instance is { } p && p.HasStartedPlaying(), StartBot, 0f);
         }
@@ -60,7 +61,8 @@ public sealed class ReplayTour : ScriptedTour
         Step("the death menu", () => gc()?.deathMenu is { } d && d.GameObject.ActiveSelf, StopBot, 2f);
         if (daily)
         {
-            Step("to the title", () => Shown("HomeButton") || Shown("PlayAgainButton"), () => Tap(Shown("HomeButton") ? "HomeButton" : "PlayAgainButton"), 3f);
+            // the death menu has no way to the title; the tour takes it there to show the day's best
+            Step("back to the title", () => Shown("PlayAgainButton"), () => gc()!.OpenPlayMenu(true), 3f);
             return;
         }
         Step("watch", () => Shown("WatchButton"), () => Tap("WatchButton"), 1.2f);

@@ -266,7 +266,12 @@ public sealed class DeathMenuController : Component
     // ---- the buttons ----
 
     /// <summary>Straight into the next run.</summary>
-    public void PlayAgain() => GameController.GetGameController()?.PlayAgain();
+    /// <summary>Another run in a fresh world; after a daily run, today's world again.</summary>
+    public void PlayAgain()
+    {
+        if (Replays.DailyRun.Current is not null) Replays.DailyRun.Request();
+        else GameController.GetGameController()?.PlayAgain();
+    }
 
     public void OpenLootBox()
     {
