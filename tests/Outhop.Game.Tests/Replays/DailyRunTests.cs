@@ -113,4 +113,35 @@ public sealed class DailyRunTests : IDisposable
         var best = Runtime.FindObjectByName("DailyBest")!.GetComponent<UIText>()!;
         Assert.Equal("TODAY'S BEST 42", best.Text);
     }
+
+    /// <summary>Two runs from the title's button: the first, and play again on its death menu.</summary>
+    private static List<Recording> TwoRuns(string firstButton)
+    {
+        using var game = PlayedGame.Boot(seed: 9);
+        ClockAt(new DateTime(2026, 12, 25, 9, 0, 0, DateTimeKind.Local));
+        Assert.True(game.RunUntil(() => game.AtTitle));
+        game.Tap(firstButton);
+        for (int run = 0; run < 2; run++)
+        {
+            Assert.True(game.RunUntil(() => GameData.gameState == GameState.PLAYING, 240), $"run {run} did not begin");
+            game.Run(30);
+            Outhop.Game.Player.MainPlayer.Instance!.Burn();
+            Assert.True(game.RunUntil(() => game.OnDeathMenu && game.Recordings.Count > run, 600), $"run {run} did not end");
+            game.Run(60); // the menu slides in
+            if (run == 0) game.Tap("PlayAgainButton");
+        }
+        return game.Recordings;
+    }
+
+    [Fact]
+    public void Play_again_after_a_daily_run_plays_todays_world_again_and_after_any_other_run_a_new_one()
+    {
+        var daily = TwoRuns("DailyRunButton");
+        var plain = TwoRuns("PlayButton");
+
+        Assert.All(daily, r => Assert.Equal((DateOnly?)christmas, r.Daily));
+        Assert.All(daily, r => Assert.Equal(DailyRun.SeedFor(christmas), r.Seed));
+        Assert.All(plain, r => Assert.Null(r.Daily));
+        Assert.NotEqual(plain[0].Seed, plain[1].Seed);
+    }
 }
