@@ -92,7 +92,7 @@ public static class UISystem
         for (int i = scratch.Count - 1; i >= 0; i--)
         {
             var v = scratch[i];
-            if (!v.Interactable || !v.Area.Contains(p)) continue;
+            if (!v.Interactable || !v.Area.Contains(p) || Refuses(v.Element, p)) continue;
             var b = v.Element.GetComponent<UIButton>();
             if (b is not null && b.IsActiveAndEnabled && b.Interactable) return b;
             // an opaque panel that takes presses hides what is under it
@@ -100,6 +100,12 @@ public static class UISystem
             if (img is not null && img.RaycastTarget) return null;
         }
         return null;
+    }
+
+    private static bool Refuses(GameObject element, Vector2 canvasPoint)
+    {
+        var filter = element.GetComponent<IUITouchFilter>();
+        return filter is not null && !filter.AcceptsTouch(canvasPoint);
     }
 
     /// <summary>Submits visible, interactable buttons whose hotkey went down this frame.</summary>
@@ -144,7 +150,7 @@ public static class UISystem
         for (int i = scratch.Count - 1; i >= 0; i--)
         {
             var v = scratch[i];
-            if (!v.Area.Contains(p)) continue;
+            if (!v.Area.Contains(p) || Refuses(v.Element, p)) continue;
             var img = v.Element.GetComponent<UIImage>();
             if (img is not null && img.RaycastTarget) return true;
         }

@@ -48,7 +48,8 @@ public static class PersistentRoot
     {
         var hud = UIBuild.Canvas("GameplayUI", 5, parent);
         gc.gameplayUI = hud;
-        AttackControlsBuilder.Build(hud.Transform);
+        var attack = AttackControlsBuilder.Build(hud.Transform);
+        TutorialPrompts.Build(hud.Transform, attack);
         var pause = UIBuild.Button(hud.Transform, "PauseButton", "II", UIBuild.Primary, () => gc.Pause(true),
             1f, 0f, 130, 130, -40, 40);
         gc.pauseButton = pause.GameObject;

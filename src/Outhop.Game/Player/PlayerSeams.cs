@@ -3,12 +3,10 @@ using Outhop.Engine;
 namespace Outhop.Game.Player;
 
 /// <summary>
-/// Calls the player makes into parts of the game that are not built yet (the tutorial prompts, the
-/// gameplay recorder). Null means nobody listens; their owners set them or replace the calls.
+/// Calls the player makes into parts of the game that are not built yet (the gameplay recorder). Null means nobody listens; their owners set them or replace the calls.
 /// </summary>
 public static class PlayerSeams
 {
-    public static Action<TutorialTriggerType>? HideTutorialGUI;
     public static Action? StartRecording;
 
     /// <summary>The end of a death: the run's score and how it ended.</summary>
@@ -16,7 +14,6 @@ public static class PlayerSeams
 
     static PlayerSeams() => ResetPoint.Register("PlayerSeams", () =>
     {
-        HideTutorialGUI = null;
         StartRecording = null;
         StopRecording = null;
     });

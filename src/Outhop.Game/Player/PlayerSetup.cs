@@ -31,7 +31,7 @@ public static class PlayerSetup
 
         var listener = EngineObject.FindObjectOfType<AudioListenerScript>(includeInactive: true);
         if (listener is not null) listener.follow = player.Transform;
-        ScoreHud.Attach(player.gameplayUI);
+        UI.ScoreText.Attach(player.gameplayUI);
         BuildVolumeRestore();
         return player;
     }

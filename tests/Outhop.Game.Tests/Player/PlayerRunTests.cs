@@ -7,6 +7,7 @@ using Outhop.Engine.Storage;
 using Outhop.Game.Player;
 using Outhop.Game.Progress;
 using Outhop.Game.Services;
+using Outhop.Game.UI;
 using Outhop.Game.World;
 
 namespace Outhop.Game.Tests.Player;
@@ -74,7 +75,7 @@ public sealed class PlayerRunTests : IDisposable
     }
 
     private static string HudScore() =>
-        EngineObject.FindObjectsOfType<ScoreHud>().Single().text!.Text;
+        EngineObject.FindObjectsOfType<ScoreText>().Single().score!.Text;
 
     private static string Describe(IReadOnlyDictionary<string, int>? d) =>
         d is null ? "none" : string.Join(", ", d.Select(kv => $"{kv.Key}={kv.Value}"));

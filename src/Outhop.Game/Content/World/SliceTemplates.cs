@@ -33,6 +33,7 @@ internal static class SliceTemplates
     private static readonly ProbabilisticPrefab[] entranceInner = Pools.EntranceInner();
     private static readonly ProbabilisticPrefab[] parkInner = Pools.ParkInner();
     private static readonly ProbabilisticPrefab[] parkOuter = Pools.ParkOuter();
+    private static readonly ProbabilisticPrefab[] tutorialInner = Pools.TutorialInner();
 
     // fewer than five fence pieces: entrance lines leave their gate cells reserved
     private static readonly Template?[] ironFence = { Fences.IronPiece };
@@ -40,10 +41,13 @@ internal static class SliceTemplates
     private static readonly Template?[] picketFence = { Fences.PicketPiece };
     private static readonly Template?[] parkRailing = { ParkPieces.RailingPiece };
     private static readonly Template?[] noFence = Array.Empty<Template?>();
+    private static readonly Template?[] tutorialFences = TutorialPieces.FenceSlots();
+    private static readonly Template?[] tutorialSpecials = TutorialPieces.Specials();
+    private static readonly Template?[] tutorialTriggers = TutorialPieces.Triggers();
 
     private sealed record Row(VoxelModel[] Grounds, ProbabilisticPrefab[] Inner, ProbabilisticPrefab[] Outer, Template?[] Fences);
 
-    private static Template row<T>(string name, Row r) where T : Slice, new() => new($"Slice: {name}", () =>
+    private static Template row<T>(string name, Row r, Action<T>? tune = null) where T : Slice, new() => new($"Slice: {name}", () =>
     {
         var go = new GameObject($"Slice: {name}");
         go.Transform.Position = new Vector3(0f, -0.5f, 0f);
@@ -55,6 +59,7 @@ internal static class SliceTemplates
         slice.innerPrefabs = r.Inner;
         slice.outerPrefabs = r.Outer;
         slice.fencePrefabs = r.Fences;
+        tune?.Invoke(slice);
         // something for loose body parts to land on; in a stream they sink
         if (typeof(T) != typeof(Water))
         {
@@ -88,7 +93,11 @@ internal static class SliceTemplates
         row<Town>("Town Street Lights", new(new[] { Grounds.TownLights }, streetLights, townOuter, picketFence)),       // 15
         row<Park>("Park Buffer", new(new[] { Grounds.ParkBuffer }, parkInner, parkOuter, parkRailing)),                   // 16
         Content.Traffic.RoadTemplates.Parked,                                                                   // 17
-        row<Tutorial>("Tutorial", new(Grounds.Tutorial, woodsInner, woodsOuter, railFence)),                    // 18
+        row<Tutorial>("Tutorial", new(Grounds.Tutorial, tutorialInner, woodsOuter, tutorialFences), tutorial =>
+        {
+            tutorial.specialPrefabs = tutorialSpecials;
+            tutorial.triggers = tutorialTriggers;
+        }),                                                                                                     // 18
         row<Clearing>("Clearing", new(Grounds.Clearing, clearingInner, clearingOuter, railFence)),              // 19
         Content.Traffic.RoadTemplates.Traffic,                                                                  // 20
         row<Water>("Stream", plain(Grounds.Stream)),                                                            // 21
