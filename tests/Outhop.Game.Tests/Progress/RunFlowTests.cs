@@ -146,7 +146,9 @@ public sealed class RunFlowTests : IDisposable
             case BackCase.Settings: gc.OpenSettingsMenu(); break;
             case BackCase.Controls: gc.OpenControlsMenu(); break;
         }
-        AudioListener.Volume = 1f;
+        // the last world's sound has faded in by now
+        game.Seconds(1.6f);
+        Assert.Equal(1f, AudioListener.Volume);
 
         game.PressBack();
 
