@@ -6,8 +6,10 @@ using Outhop.Engine.Storage;
 namespace Outhop.Desktop.Hosts;
 
 /// <summary>
-/// Connects the engine to this machine: the save file, the log file and the real services.
-/// Headless runs without --data-dir keep everything in memory so they never touch the user's saves.
+/// Connects the engine to this machine: the save file, the log file and the real services (the
+/// network, links, the trusted clock, the local rewarded breaks, the local game service and its
+/// screens, pictures kept in the data folder). Headless runs without --data-dir keep everything in
+/// memory so they never touch the user's saves.
 /// </summary>
 public static class PlatformSetup
 {
@@ -32,6 +34,9 @@ public static class PlatformSetup
         ServiceRegistry.UrlOpener = new XdgUrlOpener();
         clock = new TrustedClock(Settings.Current);
         ServiceRegistry.Clock = clock;
+        ServiceRegistry.Ads = new LocalAdNetwork();
+        ServiceRegistry.GameService = new LocalGameService(Settings.Current);
+        ServiceRegistry.Recording = new DesktopRecording(Path.Combine(locations.DataDirectory, "screenshots"));
     }
 
     /// <summary>Called once when the game closes: the clock's last reading and the save reach the disk.</summary>
@@ -39,6 +44,7 @@ public static class PlatformSetup
     {
         clock?.Checkpoint();
         Settings.Flush();
+        Settings.WaitForWrites();
         logFile?.Flush();
     }
 

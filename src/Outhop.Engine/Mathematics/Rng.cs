@@ -36,8 +36,12 @@ public static class Rng
 
     public static void RestoreState((uint, uint, uint, uint) state) => (s0, s1, s2, s3) = state;
 
+    /// <summary>Values drawn since the process started; a template build that moves it cannot be pooled.</summary>
+    public static long Draws { get; private set; }
+
     public static uint NextUInt()
     {
+        Draws++;
         uint result = RotL(s1 * 5, 7) * 9;
         uint t = s1 << 9;
         s2 ^= s0;

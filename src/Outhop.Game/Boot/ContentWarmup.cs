@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Outhop.Engine;
 using Outhop.Engine.Logging;
 using Outhop.Engine.Mathematics;
@@ -40,9 +41,52 @@ public static class ContentWarmup
         finally
         {
             EngineObject.DestroyImmediate(holder);
+        }
+        try
+        {
+            ComingApart();
+        }
+        catch (Exception ex)
+        {
+            Log.Warn($"warm-up: the first kill stopped early ({ex.Message})");
+        }
+        finally
+        {
             Rng.RestoreState(rng);
         }
         Log.Info($"warm-up: {built} templates in {watch.Elapsed.TotalMilliseconds:F0} ms");
+    }
+
+    /// <summary>
+    /// The first zombie that comes apart pays for the physics world's first bodies, contacts and
+    /// statics near them, and the first gore: done here, far below the world, once for each way of dying.
+    /// </summary>
+    private static void ComingApart()
+    {
+        var rowObject = new GameObject("Warmup Row");
+        rowObject.Transform.Position = new Vector3(0f, -500f, -500f);
+        var row = rowObject.AddComponent<Slice>();
+        row.SetIndex(-500);
+        var bed = rowObject.AddComponent<Engine.Physics.BoxCollider>();
+        bed.Center = new Vector3(4.5f, 0f, 0f);
+        bed.Size = new Vector3(22f, 1f, 1f);
+        var prop = new GameObject("Warmup Prop", rowObject.Transform);
+        prop.Transform.LocalPosition = new Vector3(3f, 1f, 0f);
+        prop.AddComponent<Engine.Physics.BoxCollider>().Size = Vector3.One;
+
+        var effects = new[] { DestructionEffect.None, DestructionEffect.Fire, DestructionEffect.Laser, DestructionEffect.Electricity };
+        for (int i = 0; i < effects.Length; i++)
+        {
+            var z = Enemies.Zombie.Create(row, 2 + 2 * i, null);
+            z?.Damage(3, z.Transform.Position, new Vector3(0f, 80f, 60f), effects[i], false);
+        }
+        for (int i = 0; i < 30; i++) Runtime.StepPhysicsOnly(Time.FixedHeadlessStep);
+
+        foreach (var g in EngineObject.FindObjectsOfType<Enemies.Gibs>(includeInactive: true))
+            if (g.IsGibbing()) EngineObject.DestroyImmediate(g.GameObject);
+        foreach (var e in EngineObject.FindObjectsOfType<Enemies.ZombieShockEffect>(includeInactive: true))
+            EngineObject.DestroyImmediate(e.GameObject);
+        EngineObject.DestroyImmediate(rowObject);
     }
 
     private static int Touch(Template t, Transform parent, HashSet<Template> seen)

@@ -21,11 +21,13 @@ public static class GameBoot
         Content.Characters.CharacterTemplates.Install();
         Traffic.RoadShowcase.Register();
         World.TownShowcase.Register();
+        World.PoleShowcase.Register();
         Player.DeathEffectsShowcase.Register();
         PersistentRoot.Build();
         Demo.ModelGallery.Register();
         Enemies.ZombieLab.Register();
         Weapons.WeaponLab.Register();
+        Progress.RewardTour.Register();
         if (WarmUpContent) ContentWarmup.Run();
     }
 

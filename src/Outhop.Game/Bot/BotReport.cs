@@ -101,6 +101,11 @@ public sealed class BotReport
             w.WriteEndObject();
 
             w.WriteNumber("coins", f.Coins);
+            w.WriteStartObject("crates");
+            w.WriteNumber("opened", stats.CratesOpened);
+            w.WriteNumber("coins", stats.CrateCoins);
+            w.WriteNumber("trophies", stats.CrateTrophies);
+            w.WriteEndObject();
             w.WriteStartObject("pickups");
             for (int i = 1; i < f.Pickups.Length; i++)
                 if (f.Pickups[i] > 0) w.WriteNumber(((PickupType)i).ToString(), f.Pickups[i]);
@@ -151,6 +156,28 @@ public sealed class BotReport
         w.WriteNumber("p50Ms", Math.Round(u.PercentileMs(50), 4));
         w.WriteNumber("p99Ms", Math.Round(u.PercentileMs(99), 4));
         w.WriteNumber("maxMs", Math.Round(u.MaxMs, 4));
+        var later = m.TimesAfterFirstSecond;
+        w.WriteStartObject("afterFirstSecond");
+        w.WriteNumber("meanMs", Math.Round(later.MeanMs, 4));
+        w.WriteNumber("p99Ms", Math.Round(later.PercentileMs(99), 4));
+        w.WriteNumber("maxMs", Math.Round(later.MaxMs, 4));
+        w.WriteEndObject();
+        w.WriteEndObject();
+
+        w.WriteStartObject("hitches");
+        w.WriteNumber("overMs", FrameMeter.HitchMs);
+        w.WriteNumber("count", m.HitchCount);
+        w.WriteStartArray("frames");
+        foreach (var h in m.Hitches)
+        {
+            w.WriteStartObject();
+            w.WriteNumber("frame", h.Frame);
+            w.WriteNumber("ms", Math.Round(h.Ms, 3));
+            w.WriteNumber("allocatedBytes", h.Bytes);
+            w.WriteString("doing", h.Describe());
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
         w.WriteEndObject();
 
         w.WriteStartObject("rowBuild");

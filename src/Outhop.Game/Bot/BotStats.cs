@@ -25,6 +25,11 @@ public sealed class BotStats
     public int Decisions { get; private set; }
     public int Taps { get; private set; }
 
+    /// <summary>Crates the bot opened, the coins they paid and the trophies they gave.</summary>
+    public int CratesOpened { get; private set; }
+    public int CrateCoins { get; private set; }
+    public int CrateTrophies { get; private set; }
+
     /// <summary>Runs in which the bot made no progress for a long while and gave up playing carefully.</summary>
     public int Stalls { get; set; }
 
@@ -71,6 +76,13 @@ public sealed class BotStats
         run.EndFrame = frame;
         if (death != DeathState.None) Deaths[(int)death]++;
         if (death == DeathState.Burn && byBarrel) BarrelDeaths++;
+    }
+
+    public void CrateOpened(int coins)
+    {
+        CratesOpened++;
+        if (coins > 0) CrateCoins += coins;
+        else CrateTrophies++;
     }
 
     public void Decided(int frame, int row, float x, Direction d, bool tapped)

@@ -3,6 +3,7 @@ using Outhop.Engine.Mathematics;
 using Outhop.Engine.UI;
 using Outhop.Game.Player;
 using Outhop.Game.Progress;
+using Outhop.Game.UI;
 using Outhop.Game.World;
 
 namespace Outhop.Game.Bot;
@@ -30,6 +31,7 @@ public sealed class HopBot : IDisposable
     private int stallsThisRun;
     private int carefulUpTo = int.MaxValue;
     private UIButton? waitingOn;
+    private LootBox? watchedCrate;
     private int waitedFrames;
 
     public HopBot(BotOptions? options = null)
@@ -77,6 +79,8 @@ public sealed class HopBot : IDisposable
 
     public void Dispose()
     {
+        if (watchedCrate is not null) watchedCrate.Paid -= onCratePaid;
+        watchedCrate = null;
         MapGenerator.RowBuilt -= onRowBuilt;
         TutorialTrigger.Fired -= onPrompt;
         pad.Detach();
@@ -132,13 +136,25 @@ public sealed class HopBot : IDisposable
         byBarrel = false;
     }
 
-    /// <summary>Play again on the death panel; PLAY on the title once the new world stands ready.</summary>
+    /// <summary>
+    /// The free crate on the death panel when it is offered (open it, take the prize, close it), else
+    /// play again; PLAY on the title once the new world stands ready.
+    /// </summary>
     private void pressMenus(MainPlayer player)
     {
         var gc = GameController.gc;
+        watchCrate(gc);
         UIButton? target = null;
-        if (gc?.deathMenu is { } death && death.GameObject.ActiveInHierarchy && death.playAgainButton is { IsActiveAndEnabled: true } again)
-            target = again;
+        if (gc?.lootBoxMenu is { lootBox: { } box, tapArea: { } tap } crateMenu && crateMenu.GameObject.ActiveInHierarchy)
+        {
+            // a tap opens an idle crate and closes one whose prize shows; taps in between do nothing
+            if (box.doneOpening || (!box.touched && !box.IsOpening)) target = tap;
+        }
+        else if (gc?.deathMenu is { } death && death.GameObject.ActiveInHierarchy)
+        {
+            if (death.lootBoxButton?.GetComponent<UIButton>() is { } crate && MenuFocus.Reachable(crate)) target = crate;
+            else if (death.playAgainButton is { IsActiveAndEnabled: true } again) target = again;
+        }
         else if (gc?.startMenu is { } start && start.GameObject.ActiveInHierarchy && start.dismissButton is { IsActiveAndEnabled: true } play &&
                  !player.HasStartedPlaying() && !player.IsDead() && !player.IsDestroyPending)
             target = play;
@@ -153,6 +169,17 @@ public sealed class HopBot : IDisposable
         target.Submit();
     }
 
+    private void watchCrate(GameController? gc)
+    {
+        var box = gc?.lootBoxMenu?.lootBox;
+        if (ReferenceEquals(box, watchedCrate)) return;
+        if (watchedCrate is not null) watchedCrate.Paid -= onCratePaid;
+        watchedCrate = box;
+        if (box is not null) box.Paid += onCratePaid;
+    }
+
+    private void onCratePaid(LootBox box) => Stats.CrateOpened(box.IsCoinPrize ? box.numCoins : 0);
+
     private bool careless() => options.Careless || stallsThisRun > 1 || (run is not null && run.Score >= carefulUpTo);
 
     private uint nextRandom()
@@ -163,16 +190,36 @@ public sealed class HopBot : IDisposable
         return random;
     }
 
-    /// <summary>Forward, whatever is there; a sidestep only when something solid stands in the way.</summary>
+    /// <summary>
+    /// Forward, whatever is there; when something solid stands in the way, a sidestep toward the
+    /// nearest open way forward along the row (either side first at random), or back when there is none.
+    /// </summary>
     private Direction carelessMove()
     {
         var ahead = view.Row(view.PlayerRow + 1);
         int cell = MathUtil.RoundToInt(view.PlayerX);
         if (ahead is null || ahead.Kind == RowKind.Stream || ahead.WalkableAt(cell)) return Direction.Forward;
-        var side = (nextRandom() & 1) == 0 ? Direction.Left : Direction.Right;
         var here = view.Row(view.PlayerRow);
-        int next = cell + (side == Direction.Left ? -1 : 1);
-        if (here is not null && !here.WalkableAt(next)) side = side == Direction.Left ? Direction.Right : Direction.Left;
-        return side;
+        int first = (nextRandom() & 1) == 0 ? -1 : 1;
+        bool firstOpen = true, secondOpen = true;
+        for (int d = 1; d < GameConstants.PLAY_WIDTH && (firstOpen || secondOpen); d++)
+        {
+            if (firstOpen && towardOpening(here, ahead, cell + first * d, ref firstOpen)) return side(first);
+            if (secondOpen && towardOpening(here, ahead, cell - first * d, ref secondOpen)) return side(-first);
+        }
+        return Direction.Back;
+    }
+
+    private static Direction side(int dx) => dx < 0 ? Direction.Left : Direction.Right;
+
+    /// <summary>Whether cell x of this row leads on; a cell one cannot stand on closes that side.</summary>
+    private static bool towardOpening(RowSight? here, RowSight ahead, int x, ref bool open)
+    {
+        if (here is null || !here.WalkableAt(x))
+        {
+            open = false;
+            return false;
+        }
+        return ahead.WalkableAt(x);
     }
 }

@@ -351,7 +351,8 @@ public sealed class HopPlanner
         return d < 1.5f ? 1.5f : d < 2.5f ? 0.3f : 0f;
     }
 
-    private bool Held(RowSight row, int cell) => !IgnoreZombies && row.Taken[cell];
+    // a live pole's reach is never walked through, not even by a stuck bot
+    private bool Held(RowSight row, int cell) => (!IgnoreZombies && row.Taken[cell]) || row.Live[cell];
 
     private int Frames(float distance) => Math.Max(1, (int)MathF.Ceiling(distance / view.HopStep - 1e-3f));
 }

@@ -53,9 +53,23 @@ public sealed class SoakLog : IDisposable
             Components = Runtime.ComponentCount,
             Tasks = Runtime.Tasks.Count,
             Colliders = Runtime.FindObjectsOfType<Collider>(includeInactive: true).Count,
-            Meshes = RenderRegistry.Meshes.Count,
+            Meshes = ShownMeshes(),
             RetainedPlayers = Retained(),
         });
+    }
+
+    /// <summary>
+    /// Renderers of objects in view. A renderer built hidden joins the registry when it is first shown
+    /// (the crate's prizes, each the first time it is won) and stays listed while hidden again; those
+    /// are content met once, not a world left behind, and hidden objects are in the object count.
+    /// </summary>
+    private static int ShownMeshes()
+    {
+        int n = 0;
+        var meshes = RenderRegistry.Meshes;
+        for (int i = 0; i < meshes.Count; i++)
+            if (meshes[i].GameObject.ActiveInHierarchy) n++;
+        return n;
     }
 
     /// <summary>Players of earlier worlds that the full collection could not free: something still holds them.</summary>

@@ -210,6 +210,7 @@ public sealed partial class WorldSight
         if (slice is Liquid stream) ReadLogs(stream, row);
         ReadVehicles(slice, row);
         ReadFire(slice, row);
+        ReadPoles(slice, row);
     }
 
     private void ReadLogs(Liquid stream, RowSight row)
@@ -260,6 +261,9 @@ public sealed partial class WorldSight
 
     /// <summary>Flames and barrels crossing a town row, seen as its traffic.</summary>
     partial void ReadFire(Slice slice, RowSight row);
+
+    /// <summary>The cells a live pole's shock reaches; filled in where the poles are known.</summary>
+    partial void ReadPoles(Slice slice, RowSight row);
 
     /// <summary>Nearest zombie to a point, as a distance on the grid (0 when none is in view).</summary>
     public float NearestZombie(float x, float z)

@@ -115,8 +115,9 @@ public partial class MainPlayer
             if (burning) enemy.Damage(1000, Transform.Position, Vector3.Zero, DestructionEffect.Fire, false);
             else if (sawsThrough(enemy))
             {
-                enemy.Damage(1000, Transform.Position, Vector3.Zero, DestructionEffect.None, false);
-                weapon?.IncrementKills();
+                // the saw counts a kill only of a zombie that was still alive
+                bool wasAlive = enemy.IsAlive();
+                if (enemy.Damage(1000, Transform.Position, Vector3.Zero, DestructionEffect.None, false) && wasAlive) weapon?.IncrementKills();
             }
             else
             {
@@ -398,7 +399,7 @@ public partial class MainPlayer
         // a later death took over; it reports for itself
         if (deathState != triggerDeathState) yield break;
         deathState = DeathState.Dead;
-        PlayerSeams.StopRecording?.Invoke(GameData.GetScore(), triggerDeathState);
+        RecordingManager.Instance?.StopRecording(GameData.GetScore(), triggerDeathState);
         var gc = GameController.GetGameController();
         if (gc is not null) gc.PlayerHasDied();
         else SceneManager.LoadScene(WorldScenes.Play);

@@ -65,7 +65,13 @@ public class Liquid : Slice
 
     public void SetDirection(bool dir) => direction = dir;
 
-    public void RemoveFloater(Floater floater) => floaters.Remove(floater);
+    public void RemoveFloater(Floater floater)
+    {
+        floaters.Remove(floater);
+        // a log behind it must not keep its distance from a reused copy of it somewhere else
+        for (int i = 0; i < floaters.Count; i++)
+            if (floaters[i].nextFloater == floater) floaters[i].nextFloater = null;
+    }
 
     public virtual Floater? MakeNewFloater(float floaterSpeed, int length, Floater? lastFloater)
     {

@@ -13,7 +13,7 @@ public sealed class BotSessionTests : IDisposable
     ///   dotnet run --project src/Outhop.Desktop -c Release -- --headless --bot --frames 1800 --seed 7
     /// here (the test's failure message shows it too).
     /// </summary>
-    private const string PinnedOutcome = "b0ca01e9e17ad8de";
+    private const string PinnedOutcome = "b64cdfdcff1a10b1";
 
     public void Dispose() => Runtime.Reset();
 
@@ -30,6 +30,25 @@ public sealed class BotSessionTests : IDisposable
         Assert.Equal(first.OutcomeJson, again.OutcomeJson);
         Assert.Equal(first.Outcome, again.Outcome);
         Assert.NotEqual(first.Outcome, other.Outcome);
+    }
+
+    /// <summary>
+    /// Pooling must not change the game: a copy taken again behaves like a new one, and nothing that
+    /// still points at its old life may see it come back. Runs long enough for rows, logs, cars and
+    /// zombies to be reused many times, careful and careless (deaths and reloads).
+    /// </summary>
+    [Theory]
+    [InlineData(2, 2400, false)]
+    [InlineData(7, 3600, false)]
+    [InlineData(5, 3600, true)]
+    public void Pooled_copies_play_the_same_game_as_new_ones(int seed, int frames, bool careless)
+    {
+        Template.PoolingEnabled = false;
+        var fresh = Play(seed, frames, careless);
+        var pooled = Play(seed, frames, careless); // the reset between the runs turns pooling back on
+
+        Assert.Equal(fresh.OutcomeJson, pooled.OutcomeJson);
+        Assert.Equal(fresh.Outcome, pooled.Outcome);
     }
 
     [Fact]

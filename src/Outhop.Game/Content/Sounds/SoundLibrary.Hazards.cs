@@ -10,6 +10,11 @@ public static partial class SoundLibrary
         /// <summary>A tesla coil's arc.</summary>
         public static AudioClip TeslaArc => Get("hazards/tesla-arc", SoundCategory.Weapon, () => Parts.Zap(0.8f, 301, 250f, 60f));
 
+        /// <summary>Electric crackle: a short dense burst of snapping sparks over a buzz (lightning jumping on, a shock).</summary>
+        public static AudioClip Crackle => Get("hazards/crackle", SoundCategory.Small, () =>
+            Signal.Crackle(0.3f, 260f, 340, 0.002f).HighPass(1500f).Gain(Env.Perc(0.002f, 0.28f))
+                .Mix(Parts.Zap(0.2f, 341, 120f, 140f), 0.4f));
+
         /// <summary>A pole's spark: a snap, a dense spit of crackle and a short buzz.</summary>
         public static AudioClip Spark => Get("hazards/spark", SoundCategory.Small, () =>
             Signal.Noise(NoiseColor.White, 0.03f, 306).BandPass(3500f, 0.9f).Gain(Env.Perc(0.0005f, 0.03f))
@@ -46,6 +51,11 @@ public static partial class SoundLibrary
         /// <summary>The walked dog: two barks.</summary>
         public static AudioClip DogBark => Get("hazards/dog-bark", SoundCategory.Small, () => Bark(330).Mix(Bark(331), 0.8f, 0.25f));
 
+        /// <summary>The walked dog's business: a soft wet plop.</summary>
+        public static AudioClip Plop => Get("hazards/plop", SoundCategory.Small, () =>
+            Signal.Tone(Wave.Sine, Curve.Exp(520f, 140f, 0.09f), 0.12f).Gain(Env.Perc(0.003f, 0.11f))
+                .Mix(Signal.Noise(NoiseColor.Pink, 0.08f, 332).LowPass(900f).Gain(Env.Perc(0.002f, 0.07f)), 0.4f));
+
         private static Signal Bark(int seed) =>
             Signal.Tone(Wave.Saw, Curve.Exp(380f, 250f, 0.12f), 0.18f)
                 .Mix(Signal.Noise(NoiseColor.Pink, 0.18f, seed), 0.3f)
@@ -54,6 +64,6 @@ public static partial class SoundLibrary
                 .Gain(Env.Perc(0.005f, 0.17f));
 
         internal static IEnumerable<AudioClip> All() =>
-            new[] { TeslaArc, Spark, ShockHum, FireWhoosh, BarrelRoll }.Concat(Creaks).Append(DogBark);
+            new[] { TeslaArc, Crackle, Spark, ShockHum, FireWhoosh, BarrelRoll }.Concat(Creaks).Append(DogBark).Append(Plop);
     }
 }

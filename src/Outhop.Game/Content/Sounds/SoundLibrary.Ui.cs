@@ -67,7 +67,25 @@ public static partial class SoundLibrary
                 1f, 0.35f)
                 .LowPass(9000f));
 
+        /// <summary>The loot crate shaking before it opens: wooden knocks coming faster over a rising shimmer.</summary>
+        public static AudioClip CrateRattle => Get("ui/crate-rattle", SoundCategory.Small, () =>
+        {
+            float[] at = { 0f, 0.15f, 0.27f, 0.37f, 0.45f, 0.51f, 0.56f, 0.6f, 0.63f };
+            var s = Signal.Silence(0.75f);
+            for (int i = 0; i < at.Length; i++)
+                s.Mix(Parts.Knock(i % 2 == 0 ? 190f : 240f, 0.09f, 20 + i), 0.55f + 0.45f * i / (at.Length - 1), at[i]);
+            var shimmer = Signal.Tone(Wave.Triangle, Curve.Exp(500f, 1600f, 0.7f), 0.72f).Gain(Env.Swell(0.6f, 0.12f));
+            return s.Mix(shimmer, 0.18f);
+        });
+
+        /// <summary>The lid flies off: a soft pop, a rising whoosh and a spray of sparkles.</summary>
+        public static AudioClip CrateBurst => Get("ui/crate-burst", SoundCategory.Small, () =>
+            Parts.Thump(170f, 60f, 0.25f)
+                .Mix(Parts.Whoosh(0.45f, 700f, 5000f, 31), 0.7f)
+                .Mix(Parts.Scatter(10, 0.45f, 32, (_, n) => Parts.Bell(n.Range(2400f, 5200f), 0.25f), 0.5f, 0.25f), 0.5f, 0.05f)
+                .LowPass(10000f));
+
         internal static IEnumerable<AudioClip> All() =>
-            new[] { ClickDown, ClickUp, Tap, Flick, Swish, Pop, Boop, Tada, ChaChing, CoinFall };
+            new[] { ClickDown, ClickUp, Tap, Flick, Swish, Pop, Boop, Tada, ChaChing, CoinFall, CrateRattle, CrateBurst };
     }
 }

@@ -5,8 +5,7 @@ using static Outhop.Game.Content.World.Palette;
 namespace Outhop.Game.Content.World;
 
 /// <summary>
-/// Plain stand-ins for the factory slots whose owners come later (the coil and the effects).
-/// Recognisable, not final.
+/// Plain stand-ins for the factory slots whose owners come later (the coil). Recognisable, not final.
 /// </summary>
 internal static class Placeholders
 {
@@ -23,8 +22,6 @@ internal static class Placeholders
     /// <summary>Things that move or come and go (vehicles, logs, emitters, the coil) get their volumes from their owners.</summary>
     private static Template shape(string name, VoxelModel model) => Props.Decor(name, model);
 
-    private static Template empty(string name) => new(name, () => new GameObject(name));
-
     public static List<Template?> Logs() => new() { shape("Log", log(1)), shape("Log", log(2)), shape("Log", log(3)) };
 
     public static readonly Template TeslaCoil = shape("Tesla Coil", Voxels.Model("tesla-coil", b => b
@@ -34,5 +31,4 @@ internal static class Placeholders
         .Column(6, 6, 18, 22, Metal)
         .Column(2, 2, 22, 23, Arc, emissive: true)));
 
-    public static Template Effect(string name) => empty(name);
 }

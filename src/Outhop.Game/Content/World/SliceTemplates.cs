@@ -47,12 +47,14 @@ internal static class SliceTemplates
 
     private sealed record Row(VoxelModel[] Grounds, ProbabilisticPrefab[] Inner, ProbabilisticPrefab[] Outer, Template?[] Fences);
 
-    private static Template row<T>(string name, Row r, Action<T>? tune = null) where T : Slice, new() => new($"Slice: {name}", () =>
+    /// <summary>A row template; rows with several grounds have one variant per ground.</summary>
+    private static Template row<T>(string name, Row r, Action<T>? tune = null) where T : Slice, new() => new($"Slice: {name}", r.Grounds.Length,
+        () => r.Grounds.Length == 1 ? 0 : Rng.Range(0, r.Grounds.Length), look =>
     {
         var go = new GameObject($"Slice: {name}");
         go.Transform.Position = new Vector3(0f, -0.5f, 0f);
         var ground = go.AddComponent<MeshRenderer>();
-        ground.Model = r.Grounds.Length == 1 ? r.Grounds[0] : r.Grounds[Rng.Range(0, r.Grounds.Length)];
+        ground.Model = r.Grounds[look];
         var slice = go.AddComponent<T>();
         slice.alternateMaterialParts = new Renderer[] { ground };
         slice.alternateMaterials = evenRows;

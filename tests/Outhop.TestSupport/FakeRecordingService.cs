@@ -13,6 +13,12 @@ public sealed class FakeRecordingService : IRecordingService
 
     public int ShareShown { get; private set; }
 
+    /// <summary>Pictures kept by SaveImage, with the name each was given.</summary>
+    public List<(string Path, int Width, int Height)> Images { get; } = new();
+
+    /// <summary>Where SaveImage says it put a picture; null makes it fail.</summary>
+    public string? ImageFolder { get; set; } = "/fake/pictures";
+
     public void StartRecording() => Move(nameof(StartRecording), RecordingState.Recording);
 
     public void StopRecording() => Move(nameof(StopRecording), RecordingState.Idle);
@@ -33,6 +39,15 @@ public sealed class FakeRecordingService : IRecordingService
     {
         calls.Add(nameof(ShowShare));
         if (IsSupported) ShareShown++;
+    }
+
+    public string? SaveImage(int width, int height, byte[] rgba)
+    {
+        calls.Add(nameof(SaveImage));
+        if (ImageFolder is null || rgba.Length != width * height * 4) return null;
+        string path = $"{ImageFolder}/picture-{Images.Count + 1}.png";
+        Images.Add((path, width, height));
+        return path;
     }
 
     private void Move(string call, RecordingState to)

@@ -1,9 +1,9 @@
 namespace Outhop.Engine.Services;
 
 /// <summary>
-/// Records showings. With <see cref="AutoReward"/> set a showing rewards and closes at once;
-/// otherwise the test ends it with <see cref="EarnReward"/>, <see cref="Close"/> or <see cref="Fail"/>.
-/// Showing while unavailable fails, as real networks do.
+/// Records showings. A showing opens at once; with <see cref="AutoReward"/> set it also rewards and
+/// closes; otherwise the test ends it with <see cref="EarnReward"/>, <see cref="Close"/> or <see cref="Fail"/>,
+/// in any order. Showing while unavailable fails, as real networks do.
 /// </summary>
 public sealed class FakeAdNetwork : IAdNetwork
 {
@@ -15,6 +15,7 @@ public sealed class FakeAdNetwork : IAdNetwork
 
     public IReadOnlyList<string> Placements => placements;
 
+    public event Action? VideoOpened;
     public event Action<int>? RewardEarned;
     public event Action? VideoClosed;
     public event Action<string>? VideoFailed;
@@ -27,6 +28,7 @@ public sealed class FakeAdNetwork : IAdNetwork
             Fail("no video available");
             return;
         }
+        VideoOpened?.Invoke();
         if (AutoReward is int amount)
         {
             EarnReward(amount);
