@@ -1,11 +1,13 @@
 using Outhop.Engine;
 using Outhop.Engine.UI;
+using Outhop.Game.Progress;
 
 namespace Outhop.Game.UI;
 
 /// <summary>
 /// Plays a short loop of pictures on an image, one list while it is pressed and another while it is
-/// not (a hand that taps, a key that goes down). The pictures are icon names.
+/// not (a hand that taps, a key that goes down). The pictures are icon names. It holds still while
+/// the game is paused.
 /// </summary>
 public sealed class AnimatedButton : Component
 {
@@ -27,6 +29,7 @@ public sealed class AnimatedButton : Component
 
     protected override void Update()
     {
+        if (GameData.gameState == GameState.PAUSED) return;
         float now = Time.Now;
         if (now < nextFrameTime || framePeriod <= 0f) return;
         nextFrameTime = now + framePeriod;
