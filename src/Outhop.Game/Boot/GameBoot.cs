@@ -28,6 +28,7 @@ public static class GameBoot
         Enemies.ZombieLab.Register();
         Weapons.WeaponLab.Register();
         Progress.RewardTour.Register();
+        World.WalledZoneShowcase.Register();
         if (WarmUpContent) ContentWarmup.Run();
     }
 

@@ -102,6 +102,7 @@ public sealed partial class WorldSight
             var slice = map.SliceAt(BaseRow + k);
             if (slice.Alive()) ReadZombies(slice!);
         }
+        ReadStrikes(map);
 
         PlayerLog = -1;
         PlayerLogCell = 0;
@@ -255,6 +256,9 @@ public sealed partial class WorldSight
         int cell = MathUtil.RoundToInt(x);
         if (cell >= 0 && cell < Width) row.Taken[cell] = true;
     }
+
+    /// <summary>Cells about to be struck, or being struck, by the coils in view: deadly until the burst is over.</summary>
+    partial void ReadStrikes(MapGenerator map);
 
     /// <summary>Vehicles on a road row; filled in where the vehicles are known.</summary>
     partial void ReadVehicles(Slice slice, RowSight row);

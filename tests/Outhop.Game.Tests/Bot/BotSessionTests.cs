@@ -13,7 +13,7 @@ public sealed class BotSessionTests : IDisposable
     ///   dotnet run --project src/Outhop.Desktop -c Release -- --headless --bot --frames 1800 --seed 7
     /// here (the test's failure message shows it too).
     /// </summary>
-    private const string PinnedOutcome = "b64cdfdcff1a10b1";
+    private const string PinnedOutcome = "6916c154bde050ff";
 
     public void Dispose() => Runtime.Reset();
 

@@ -41,7 +41,7 @@ public static class WorldCatalogue
         f.lineFaderPrefab = Weapons.WeaponEffects.LineFader;
         f.lightningEffectPrefab = Weapons.ElectricEffects.Lightning;
         f.zombieShockPrefab = Enemies.ZombieTemplates.ShockEffect;
-        f.teslaCoilPrefab = Placeholders.TeslaCoil;
+        f.teslaCoilPrefab = Coil.Prefab;
         f.glowEffectPrefab = Weapons.ElectricEffects.Glow;
         f.groundShockEffectPrefab = Weapons.ElectricEffects.GroundShock;
     }
