@@ -72,7 +72,9 @@ public static class TouchGestures
                     if (!ownedByUi) Each(static l => l.OnTouchStart());
                     break;
                 case Kind.Move:
-                    if (touching && !ownedByUi) TrySwipe(e.Position);
+                    if (!touching) break;
+                    if (ownedByUi) UI.UISystem.Drag(e.Position);
+                    else TrySwipe(e.Position);
                     break;
                 case Kind.Up:
                     if (!touching) break;

@@ -135,6 +135,14 @@ public static class UISystem
         return true;
     }
 
+    /// <summary>The pointer moved while it holds a button down.</summary>
+    internal static void Drag(Vector2 screenPixels)
+    {
+        var b = pressed;
+        if (b is null || b.IsDestroyed) return;
+        b.Drag(screenPixels / Screen.UiScale);
+    }
+
     internal static void Release(Vector2 screenPixels)
     {
         var b = pressed;

@@ -34,7 +34,7 @@ public static class AttackControlsBuilder
 
         var panel = UIBuild.Node(PanelName, hud, 0f, 1f, PanelSize, PanelSize, Margin, -Margin);
         var controls = panel.AddComponent<AttackControls>();
-        controls.container = panel.AddComponent<SlideInGUIItem>();
+        controls.container = panel.AddComponent<SlideInGUIControls>();
 
         var shoot = UIBuild.Node("ShootControls", panel.Transform, 0.5f, 0.5f, PanelSize, PanelSize);
         controls.shootControls = shoot;
