@@ -92,16 +92,16 @@ public sealed class ControlsEditor : Component
     private static float startingScale(float inches, float factor) =>
         Screen.Dpi > 0f && Screen.Width / Screen.Dpi > inches ? factor : 1f;
 
-    protected override void Awake()
+    protected override void OnEnable() => ready();
+
+    // a builder may hand over the group only after adding the component
+    protected override void Start() => ready();
+
+    private void ready()
     {
         if (group is null) return;
         var a = group.Area();
         EnsureLoaded(new Vector2(a.X, a.Y), baseScale);
-    }
-
-    protected override void OnEnable()
-    {
-        if (group is null) return;
         ClampToWindow(baseScale);
         place();
     }
