@@ -17,6 +17,7 @@ public sealed class DesktopInput
     private readonly HashSet<KeyboardKey> heldDevice = new();
     private readonly HashSet<Key> heldEngine = new();
     private readonly List<Key> pressedEngine = new();
+    private readonly Func<Key, bool> isHeld, wasPressed; // made once: a method group is a new delegate each time
     private readonly KeyboardPad keyboard;
     private readonly GamepadPad?[] pads = new GamepadPad?[MaxGamepads];
     private readonly List<KeyboardKey> scriptedTaps = new();
@@ -27,6 +28,8 @@ public sealed class DesktopInput
     {
         MouseButtonEvents.Install();
         keyboard = new KeyboardPad(new InputDevice("Keyboard"));
+        isHeld = heldEngine.Contains;
+        wasPressed = pressedEngine.Contains;
         Controller.Attach(keyboard.Device);
     }
 
@@ -56,7 +59,9 @@ public sealed class DesktopInput
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             var dk = (KeyboardKey)code;
-            if (dk == KeyBindings.Fullscreen || (alt && (dk == KeyboardKey.Enter || dk == KeyboardKey.KpEnter)))
+            // an Alt that came and went before this frame still reads as held for the Enter queued after it
+            if (dk is KeyboardKey.LeftAlt or KeyboardKey.RightAlt) alt = true;
+            if (KeyBindings.IsFullscreenKey(dk, alt))
             {
                 FullscreenRequested = true;
                 continue; // the game never sees the window's own keys
@@ -93,7 +98,7 @@ public sealed class DesktopInput
                 }
             }
         }
-        keyboard.Update(heldEngine.Contains, pressedEngine);
+        keyboard.Update(isHeld, wasPressed);
     }
 
     private void SamplePointer(Vector2 scale)

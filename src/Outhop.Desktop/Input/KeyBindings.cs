@@ -47,6 +47,10 @@ public static class KeyBindings
     /// <summary>Window keys the host keeps for itself: borderless fullscreen on F11 or Alt+Enter.</summary>
     public const KeyboardKey Fullscreen = KeyboardKey.F11;
 
+    /// <summary>F11, or Enter with Alt held: the window's fullscreen key, which the game never sees (no button is pressed by it).</summary>
+    public static bool IsFullscreenKey(KeyboardKey key, bool altHeld) =>
+        key == Fullscreen || (altHeld && (key == KeyboardKey.Enter || key == KeyboardKey.KpEnter));
+
     /// <summary>raylib itself saves a screenshot on F12; the host only names and files it.</summary>
     public const KeyboardKey Screenshot = KeyboardKey.F12;
 

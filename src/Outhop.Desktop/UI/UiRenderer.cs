@@ -12,11 +12,18 @@ namespace Outhop.Desktop.UI;
 public sealed class UiRenderer : IDisposable
 {
     private readonly List<UIElementView> views = new();
-    private readonly List<string> lines = new();
+    private readonly TextLines layouts = new();
+    private Font measureFont;
+    private float measureSize, measureSpacing;
+    private readonly Func<string, float> measure;
     private readonly PictureCache pictures = new();
     private readonly FontSet fonts;
 
-    public UiRenderer(FontSet fonts) => this.fonts = fonts;
+    public UiRenderer(FontSet fonts)
+    {
+        this.fonts = fonts;
+        measure = s => Raylib.MeasureTextEx(measureFont, s, measureSize, measureSpacing).X;
+    }
 
     public int ElementsDrawn { get; private set; }
 
@@ -37,7 +44,7 @@ public sealed class UiRenderer : IDisposable
             var text = go.GetComponent<UIText>();
             if (text is not null && text.Enabled && text.Text.Length > 0) DrawText(text, rect, v.Alpha, scale);
             var button = go.GetComponent<UIButton>();
-            if (button is not null && button.Enabled && !string.IsNullOrEmpty(button.Hotkey)) DrawHotkey(button.Hotkey!, rect, v.Alpha, scale);
+            if (button is not null && button.Enabled && button.ShownKey is { Length: > 0 } key) DrawKeyHint(key, rect, v.Alpha, scale);
             ElementsDrawn++;
         }
         Rlgl.EnableBackfaceCulling();
@@ -121,15 +128,17 @@ public sealed class UiRenderer : IDisposable
         float size = MathF.Max(4f, text.FontSize * scale);
         var font = fonts.For(size);
         float spacing = size * 0.02f;
-        TextLayout.Lines(text.Text, rect.Width, text.WordWrap, s => Raylib.MeasureTextEx(font, s, size, spacing).X, lines);
+        (measureFont, measureSize, measureSpacing) = (font, size, spacing);
+        var lines = layouts.For(text, rect.Width, size, measure);
         float lineHeight = size * 1.1f;
         float block = lineHeight * lines.Count;
         float y = text.VerticalCenter ? rect.Y + (rect.Height - block) / 2 : rect.Y;
         var color = ToRay(text.Color, alpha);
         var outline = ToRay(text.OutlineColor, alpha);
         float o = MathF.Max(1f, size * 0.07f);
-        foreach (var line in lines)
+        for (int n = 0; n < lines.Count; n++)
         {
+            var line = lines[n];
             float w = Raylib.MeasureTextEx(font, line, size, spacing).X;
             float x = text.Align switch
             {
@@ -153,15 +162,25 @@ public sealed class UiRenderer : IDisposable
         }
     }
 
-    private void DrawHotkey(string hotkey, Rectangle rect, float alpha, float scale)
+    /// <summary>Key hints are drawn at this height in reference units: 18.7 pixels in a 1280×720 window.</summary>
+    public const float KeyHintSize = 28f;
+
+    /// <summary>Pixel height of a key hint in a window of this size.</summary>
+    public static float KeyHintPixels(float uiScale) => MathF.Max(12f, KeyHintSize * uiScale);
+
+    /// <summary>A key cap under the button's right corner: the key's name on a dark rounded plate.</summary>
+    private void DrawKeyHint(string key, Rectangle rect, float alpha, float scale)
     {
-        float size = MathF.Max(10f, 22f * scale);
+        float size = KeyHintPixels(scale);
         var font = fonts.For(size);
-        var label = $"[{hotkey}]";
-        var w = Raylib.MeasureTextEx(font, label, size, 0).X;
-        var pos = new Vector2(rect.X + rect.Width - w - 6 * scale, rect.Y + rect.Height + 4 * scale);
-        Raylib.DrawTextEx(font, label, pos + new Vector2(1, 1), size, 0, new Color(20, 20, 30, (int)(160 * alpha)));
-        Raylib.DrawTextEx(font, label, pos, size, 0, new Color(255, 255, 255, (int)(220 * alpha)));
+        float pad = size * 0.35f;
+        var w = Raylib.MeasureTextEx(font, key, size, 0).X;
+        // below the highlight frame, which stands about 20 units out from the button
+        var plate = new Rectangle(rect.X + rect.Width - w - 2 * pad - 4 * scale, rect.Y + rect.Height + 24 * scale, w + 2 * pad, size * 1.25f);
+        Raylib.DrawRectangleRounded(plate, 0.4f, 6, new Color(20, 22, 34, (int)(200 * alpha)));
+        Raylib.DrawRectangleRoundedLinesEx(plate, 0.4f, 6, MathF.Max(1f, 2f * scale), new Color(255, 255, 255, (int)(150 * alpha)));
+        var pos = new Vector2(MathF.Round(plate.X + pad), MathF.Round(plate.Y + (plate.Height - size) / 2));
+        Raylib.DrawTextEx(font, key, pos, size, 0, new Color(255, 255, 255, (int)(235 * alpha)));
     }
 
     public static Color ToRay(EColor c, float alpha = 1f) =>

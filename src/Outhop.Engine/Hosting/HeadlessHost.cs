@@ -59,9 +59,10 @@ public sealed class HeadlessHost
         Audio.AudioOut.ClearPending();
     }
 
+    /// <summary>Steps the frames, or fewer when the game asks to quit.</summary>
     public void Run(int frames)
     {
-        for (int i = 0; i < frames; i++) Step();
+        for (int i = 0; i < frames && !Runtime.QuitRequested; i++) Step();
     }
 
     /// <summary>Steps until the condition holds; false when maxFrames pass first.</summary>

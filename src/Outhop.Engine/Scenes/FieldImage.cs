@@ -12,6 +12,7 @@ namespace Outhop.Engine;
 /// reuse allocates nothing); other collections that were empty after the build are emptied. Plain
 /// objects and collections that the build filled are put back by reference only: a component that
 /// changes those in play makes them afresh in Awake (see the pooling notes in the architecture page).
+/// Fields marked <see cref="KeepOnReuseAttribute"/> are left as they are.
 /// </summary>
 internal sealed class FieldImage
 {
@@ -127,7 +128,7 @@ internal sealed class FieldImage
         {
             for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
                 foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    yield return f;
+                    if (!f.IsDefined(typeof(KeepOnReuseAttribute), inherit: false)) yield return f;
         }
 
         private enum Kind { Plain, List, Array, OtherCollection }

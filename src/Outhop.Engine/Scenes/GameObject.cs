@@ -147,7 +147,8 @@ public sealed class GameObject : EngineObject
     public void SetLayerRecursively(int layer)
     {
         Layer = layer;
-        foreach (var c in Transform.Children) c.GameObject.SetLayerRecursively(layer);
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.SetLayerRecursively(layer);
     }
 
     public static GameObject Instantiate(Template template) => template.Instantiate();

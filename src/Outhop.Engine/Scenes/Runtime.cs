@@ -47,6 +47,11 @@ public static class Runtime
 
     public static bool IsQuitting { get; private set; }
 
+    /// <summary>The game asked to close (the title's Quit): hosts finish the frame, quit and exit 0.</summary>
+    public static bool QuitRequested { get; private set; }
+
+    public static void RequestQuit() => QuitRequested = true;
+
     /// <summary>
     /// The game's own pause: rigid bodies, particles and trails hold still while it is set.
     /// The frame loop, the UI and tasks go on (countdowns and timed destructions need them).
@@ -469,6 +474,7 @@ public static class Runtime
         ExceptionCount = 0;
         FirstException = null;
         IsQuitting = false;
+        QuitRequested = false;
         WorldPaused = false;
         Time.Reset();
         SceneManager.ResetState();

@@ -30,6 +30,12 @@ public sealed class UIButton : Component
 
     public Input.Key HotkeyKey { get; private set; }
 
+    /// <summary>A key name shown next to the button without binding it (the menus' confirm and back keys follow the highlight).</summary>
+    public string? Hint { get; set; }
+
+    /// <summary>What the desktop writes beside the button: the hint, else the hotkey.</summary>
+    public string? ShownKey => Hint ?? Hotkey;
+
     public void Press()
     {
         if (!Interactable || IsPressed) return;

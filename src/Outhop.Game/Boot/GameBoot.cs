@@ -15,6 +15,7 @@ public static class GameBoot
 
     public static void Install()
     {
+        if (WarmUpContent) CodeWarmup.Start();
         Demo.DemoScene.Register();
         Audio.SoundRig.Install();
         World.WorldScenes.Register();
@@ -29,6 +30,7 @@ public static class GameBoot
         Weapons.WeaponLab.Register();
         Progress.RewardTour.Register();
         World.WalledZoneShowcase.Register();
+        Demo.MenuTour.Register();
         if (WarmUpContent) ContentWarmup.Run();
     }
 

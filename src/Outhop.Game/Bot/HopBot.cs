@@ -72,7 +72,9 @@ public sealed class HopBot : IDisposable
         if (MapGenerator.Instance is not { } map) return;
 
         view.Capture(player, map);
-        var d = careless() ? carelessMove() ?? wayOut(player) : gunner.Detour(player, planner, planner.Plan(view));
+        // careless play that has stood still (walled in, say) plans its way out for the rest of the run
+        bool walledIn = options.Careless && stallsThisRun > 0;
+        var d = careless() && !walledIn ? carelessMove() : gunner.Detour(player, planner, planner.Plan(view));
         bool tapped = pad.Tap(d);
         Stats.Decided(Time.FrameCount, view.PlayerRow, view.PlayerX, d, tapped);
     }
@@ -152,7 +154,7 @@ public sealed class HopBot : IDisposable
         }
         else if (gc?.deathMenu is { } death && death.GameObject.ActiveInHierarchy)
         {
-            if (death.lootBoxButton?.GetComponent<UIButton>() is { } crate && MenuFocus.Reachable(crate)) target = crate;
+            if (death.lootBoxButton?.GetComponent<UIButton>() is { } crate && Outhop.Game.UI.Navigation.MenuSelectionItem.Reachable(crate)) target = crate;
             else if (death.playAgainButton is { IsActiveAndEnabled: true } again) target = again;
         }
         else if (gc?.startMenu is { } start && start.GameObject.ActiveInHierarchy && start.dismissButton is { IsActiveAndEnabled: true } play &&
@@ -190,56 +192,19 @@ public sealed class HopBot : IDisposable
         return random;
     }
 
-    /// <summary>
-    /// Forward, whatever is there, unless the cell ahead is solid or a pocket with no way on; then a
-    /// sidestep toward the nearest way forward along the row (either side first at random). Null when
-    /// this row has none: the careful planner, which sees the way round, finds the way out.
-    /// </summary>
-    private Direction? carelessMove()
+    /// <summary>Forward, whatever is there; a sidestep only when something solid stands in the way, a step back when both sides are shut.</summary>
+    private Direction carelessMove()
     {
         var ahead = view.Row(view.PlayerRow + 1);
         int cell = MathUtil.RoundToInt(view.PlayerX);
-        if (ahead is null || ahead.Kind == RowKind.Stream) return Direction.Forward;
-        var beyond = view.Row(view.PlayerRow + 2);
-        if (leadsOn(ahead, beyond, cell)) return Direction.Forward;
+        if (ahead is null || ahead.Kind == RowKind.Stream || ahead.WalkableAt(cell)) return Direction.Forward;
+        var side = (nextRandom() & 1) == 0 ? Direction.Left : Direction.Right;
         var here = view.Row(view.PlayerRow);
-        if (here is null) return null;
-        int first = (nextRandom() & 1) == 0 ? -1 : 1;
-        bool nearOpen = true, farOpen = true;
-        for (int d = 1; d < GameConstants.PLAY_WIDTH && (nearOpen || farOpen); d++)
-        {
-            // a side ends at the first cell one cannot stand on
-            nearOpen &= here.WalkableAt(cell + first * d);
-            farOpen &= here.WalkableAt(cell - first * d);
-            if (nearOpen && leadsOn(ahead, beyond, cell + first * d)) return side(first);
-            if (farOpen && leadsOn(ahead, beyond, cell - first * d)) return side(-first);
-        }
-        return null;
-    }
-
-    /// <summary>The careful planner's move out of a dead end, or a step to a random open side when it would wait.</summary>
-    private Direction wayOut(MainPlayer player)
-    {
-        var d = gunner.Detour(player, planner, planner.Plan(view));
-        if (d != Direction.None) return d;
-        var here = view.Row(view.PlayerRow);
-        int cell = MathUtil.RoundToInt(view.PlayerX);
-        int first = (nextRandom() & 1) == 0 ? -1 : 1;
-        if (here is not null && here.WalkableAt(cell + first)) return side(first);
-        return here is not null && here.WalkableAt(cell - first) ? side(-first) : Direction.Back;
-    }
-
-    private static Direction side(int dx) => dx < 0 ? Direction.Left : Direction.Right;
-
-    /// <summary>Cell x of the row can be stood on and its stretch of open cells reaches a way into the row after.</summary>
-    private static bool leadsOn(RowSight row, RowSight? after, int x)
-    {
-        if (!row.WalkableAt(x)) return false;
-        if (after is null || !after.Present || after.Kind == RowKind.Stream) return true;
-        for (int l = x; l >= 0 && row.WalkableAt(l); l--)
-            if (after.WalkableAt(l)) return true;
-        for (int r = x + 1; r < GameConstants.PLAY_WIDTH && row.WalkableAt(r); r++)
-            if (after.WalkableAt(r)) return true;
-        return false;
+        if (here is null) return side;
+        int next = cell + (side == Direction.Left ? -1 : 1);
+        if (here.WalkableAt(next)) return side;
+        side = side == Direction.Left ? Direction.Right : Direction.Left;
+        // boxed in on both sides: back out rather than push at a wall for ever
+        return here.WalkableAt(cell + (side == Direction.Left ? -1 : 1)) ? side : Direction.Back;
     }
 }

@@ -59,16 +59,14 @@ public sealed class SoakLog : IDisposable
     }
 
     /// <summary>
-    /// Renderers of objects in view. A renderer built hidden joins the registry when it is first shown
-    /// (the crate's prizes, each the first time it is won) and stays listed while hidden again; those
-    /// are content met once, not a world left behind, and hidden objects are in the object count.
+    /// Renderers that are switched on: a menu's stage or a crate's prize wakes the first time it is
+    /// shown and stays registered while hidden, which is no leak.
     /// </summary>
     private static int ShownMeshes()
     {
         int n = 0;
-        var meshes = RenderRegistry.Meshes;
-        for (int i = 0; i < meshes.Count; i++)
-            if (meshes[i].GameObject.ActiveInHierarchy) n++;
+        foreach (var m in RenderRegistry.Meshes)
+            if (m.IsActiveAndEnabled) n++;
         return n;
     }
 

@@ -143,7 +143,7 @@ public partial class Enemy : Component
         player = MainPlayer.Instance;
         coolDownRemaining = 0f;
         coolingDown = !isPlayer;
-        failedDirections = new List<Direction>();
+        failedDirections.Clear();
         var scale = Transform.LocalScale;
         bounceScale = MathUtil.Scale(bounceScale, scale);
         restScale = MathUtil.Scale(restScale, scale);

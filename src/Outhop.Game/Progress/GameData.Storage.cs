@@ -59,8 +59,9 @@ public sealed partial class GameData
         int fixes = 0;
         for (int i = 0; i < itemLevel.Length; i++)
         {
+            // a weapon counts trophies up to its goal; a power-up has bought levels up to the shop's last
             int needed = WeaponTrophiesNeeded((UpgradeItemType)i);
-            fixes += Clamp(ref itemLevel[i], 0, needed > 0 ? needed : int.MaxValue);
+            fixes += Clamp(ref itemLevel[i], 0, needed > 0 ? needed : MaxPowerupLevel);
         }
         for (int i = 0; i < characters.Length; i++)
         {

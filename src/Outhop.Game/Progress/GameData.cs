@@ -62,6 +62,9 @@ public sealed partial class GameData : Component
     public const int m16KillsAchievementGoal = 100;
     public const int m16OperatorGoal = 500;
 
+    /// <summary>The highest level a power-up (magnet, speed, shield, chainsaw) can be bought to.</summary>
+    public const int MaxPowerupLevel = 4;
+
     public const string WrongTypeLine = "KORRRR: Wrong type for this funciton";
 
     private static readonly CharacterType[] bonusCharacters =
@@ -211,8 +214,13 @@ public sealed partial class GameData : Component
 
     public static void IncreasePickupLevel(UpgradeItemType type)
     {
-        if (ValidItem(type)) Increment(ref itemLevel[(int)type]);
+        if (!ValidItem(type)) return;
+        // a power-up stops at its top level, as a load would bring it back there
+        if (WeaponTrophiesNeeded(type) == 0 && itemLevel[(int)type] >= MaxPowerupLevel) return;
+        Increment(ref itemLevel[(int)type]);
     }
+
+    public static bool IsPowerup(UpgradeItemType type) => ValidItem(type) && WeaponTrophiesNeeded(type) == 0;
 
     private static int WeaponTrophiesNeeded(UpgradeItemType type) => type switch
     {
@@ -231,6 +239,17 @@ public sealed partial class GameData : Component
     // ---- coins, presents and seasonal counters ----
 
     public static int GetNumCoins() => numCoins;
+
+    /// <summary>The one rule of every shop: a purse at least as big as the price pays it.</summary>
+    public static bool CanAfford(int price) => price >= 0 && numCoins >= price;
+
+    /// <summary>Pays a price from the purse when it can; nothing changes when it cannot.</summary>
+    public static bool SpendCoins(int price)
+    {
+        if (!CanAfford(price)) return false;
+        AddCoins(-price);
+        return true;
+    }
 
     /// <summary>Negative to spend; callers check the balance first. The purse stops at the top of int instead of wrapping.</summary>
     public static void AddCoins(int num) => numCoins = (int)Math.Clamp((long)numCoins + num, 0, int.MaxValue);

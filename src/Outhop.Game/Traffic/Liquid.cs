@@ -25,6 +25,7 @@ public class Liquid : Slice
     public float timeSinceLastFloater;
     public float timeUntilNextFloater;
     public int lastFloaterLength;
+    private FloaterDestroyDelegate? removeFloater; // made once, not for every log
 
     protected override void Start()
     {
@@ -105,7 +106,7 @@ public class Liquid : Slice
                 ? new Vector3(-GameConstants.PLAY_MARGIN, 0f, 0f)
                 : new Vector3(GameConstants.PLAY_WIDTH + GameConstants.PLAY_MARGIN, 0f, 0f);
             floaters.Add(log);
-            log.DestroyDelegate = RemoveFloater;
+            log.DestroyDelegate = removeFloater ??= RemoveFloater;
         }
         timeUntilNextFloater = NextFloaterDelay(lastFloaterLength, length, speed);
         lastFloaterLength = length;

@@ -71,11 +71,28 @@ public static class DeathMenuBuilder
 
         death.signInPanel = BuildSignIn(death, t);
 
-        var focus = death.GameObject.AddComponent<MenuFocus>();
-        focus.Add(death.playAgainButton, board, trophies, share, video, image,
-            death.videoButton!.GetComponent<UIButton>()!, death.rateUsButton!.GetComponent<UIButton>()!,
-            death.lootBoxButton!.GetComponent<UIButton>()!);
-        focus.first = death.playAgainButton;
+        var nPlay = UIBuild.Navigable(death.playAgainButton);
+        var nBoard = UIBuild.Navigable(board);
+        var nTrophies = UIBuild.Navigable(trophies);
+        var nShare = UIBuild.Navigable(share);
+        var nVideo = UIBuild.Navigable(video);
+        var nImage = UIBuild.Navigable(image);
+        var left = new[] { death.videoButton!, death.rateUsButton!, death.likeUsButton!, death.tweetUsButton! }
+            .Select(b => UIBuild.Navigable(b.GetComponent<UIButton>()!)).ToArray();
+        var nCrate = UIBuild.Navigable(death.lootBoxButton!.GetComponent<UIButton>()!);
+        // the offer cards stand wide apart: say how the highlight crosses between them and the bottom row
+        foreach (var l in left)
+        {
+            l.Hints(right: nCrate, down: nBoard);
+            nCrate.leftHints.Add(l);
+            nPlay.topHints.Add(l);
+        }
+        nCrate.Hints(down: nShare);
+        nPlay.topHints.Insert(0, nVideo);
+        nPlay.topHints.Insert(1, nImage);
+        nPlay.topHints.Add(nCrate);
+        nShare.Hints(up: nCrate);
+        UIBuild.Navigation(death.GameObject, null, new[] { nPlay, nBoard, nTrophies, nShare, nVideo, nImage, nCrate }.Concat(left).ToArray());
 
         gc.deathMenu = death;
         return death;
@@ -134,10 +151,7 @@ public static class DeathMenuBuilder
         body.WordWrap = true;
         var yes = UIBuild.Button(card.Transform, "SignInButton", "SIGN IN", UIBuild.Positive, death.DoSignIn, 0.5f, 1f, 400, 140, 220, -50);
         var no = UIBuild.Button(card.Transform, "CancelSignInButton", "NOT NOW", UIBuild.Danger, death.CancelSignIn, 0.5f, 1f, 400, 140, -220, -50);
-        var focus = panel.AddComponent<MenuFocus>();
-        focus.Add(no, yes);
-        focus.first = yes;
-        focus.onBack = death.CancelSignIn;
+        UIBuild.Navigation(panel, no, UIBuild.Navigable(yes), UIBuild.Navigable(no));
         panel.SetActive(false);
         return panel;
     }

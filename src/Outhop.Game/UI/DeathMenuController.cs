@@ -261,7 +261,8 @@ public sealed class DeathMenuController : Component
 
     // ---- the buttons ----
 
-    public void PlayAgain() => GameController.GetGameController()?.OpenPlayMenu(false);
+    /// <summary>Straight into the next run.</summary>
+    public void PlayAgain() => GameController.GetGameController()?.PlayAgain();
 
     public void OpenLootBox()
     {

@@ -36,6 +36,14 @@ public sealed class ScoreText : Component
         return s;
     }
 
+    // every run counts up through the same numbers: each is written once per process
+    private static readonly string?[] digits = new string?[4096];
+
+    private static string Digits(int n) =>
+        (uint)n < (uint)digits.Length
+            ? digits[n] ??= n.ToString(CultureInfo.InvariantCulture)
+            : n.ToString(CultureInfo.InvariantCulture);
+
     protected override void Awake() => rect = GetComponent<UIRect>();
 
     protected override void Update()
@@ -45,7 +53,7 @@ public sealed class ScoreText : Component
         {
             if (s > shownScore && shownScore >= 0) pop = 1f;
             shownScore = s;
-            if (score is not null) score.Text = s.ToString(CultureInfo.InvariantCulture);
+            if (score is not null) score.Text = Digits(s);
         }
         int top = GameData.GetTopScore();
         if (top != shownTop)

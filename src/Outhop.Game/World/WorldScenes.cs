@@ -50,6 +50,8 @@ public static class WorldScenes
         sun.Transform.Rotation = MathUtil.Euler(50f, 35f, 0f);
         var light = sun.AddComponent<Light>();
         light.Intensity = 1.05f;
+        sun.AddComponent<Presentation.ShadowDisabler>();
+        Presentation.QualityMode.Apply();
 
         RenderSettings.FogColor = WorldView.Sky;
         RenderSettings.FogStart = 10f;

@@ -15,6 +15,7 @@ public sealed class TemplatePoolTests : EngineTest
         public readonly List<int> seen = new();
         public readonly HashSet<int> marks = new();
         public int[] cells = new int[3];
+        [KeepOnReuse] public int[] scratch = [];
         public int awakes, enables, starts;
 
         protected internal override void Awake() => awakes++;
@@ -53,6 +54,7 @@ public sealed class TemplatePoolTests : EngineTest
         // play changes everything it can
         c.tuned = 99; c.changedInPlay = 4; c.built.Clear(); c.seen.Add(9); c.marks.Add(3); c.cells[1] = 0;
         c.built = new List<int> { 8 };
+        var grown = c.scratch = new int[64];
         first.Name = "Renamed";
         first.Layer = 5;
         var arm = first.Transform.Find("Arm")!;
@@ -87,6 +89,7 @@ public sealed class TemplatePoolTests : EngineTest
         Assert.Equal([2], c2.seen);
         Assert.Empty(c2.marks);
         Assert.Equal([0, 5, 0], c2.cells);
+        Assert.Same(grown, c2.scratch); // a buffer grown in play stays grown
         Assert.Equal((1, 1), (c2.awakes, c2.enables)); // its counts start over with its fields: woken once, like a new one
         Frames(1);
         Assert.Equal(1, c2.starts);

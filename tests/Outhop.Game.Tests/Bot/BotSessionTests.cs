@@ -95,7 +95,10 @@ public sealed class BotSessionTests : IDisposable
 
         int deaths = careless.Stats.Deaths.Sum();
         Assert.True(deaths > careful.Stats.Deaths.Sum(), $"{careless.OutcomeJson} vs {careful.OutcomeJson}");
-        Assert.Equal(deaths + 1, careless.Stats.Runs.Count); // a new run after each death, the last one still going
+        // a new run after each death; the last run is still going, or its death came too late for another
+        var last = careless.Stats.Runs[^1];
+        bool diedAtTheEnd = last.Death != DeathState.None && last.EndFrame > 3600 - 8 * 60;
+        Assert.Equal(diedAtTheEnd ? deaths : deaths + 1, careless.Stats.Runs.Count);
         // every run but a last unfinished one ended in a named death, and each met zones from row 0
         Assert.All(careless.Stats.Runs.SkipLast(1), r => Assert.NotEqual(DeathState.None, r.Death));
         Assert.All(careless.Stats.Runs, r => Assert.Contains(careless.Stats.Zones, z => z.Run == r.Run && z.FromRow == 0));
