@@ -85,7 +85,7 @@ public static class PersistentRoot
         WeaponShopBuilder.Build(gc, t, parent);
         LootBoxMenuBuilder.Build(gc, t, parent, timer);
         SettingsMenuBuilder.Build(gc, t);
-        gc.controlsMenuController = UIBuild.Menu<ControlsMenuController>("ControlsMenu", t, out _);
+        ControlsMenuBuilder.Build(gc, t);
         XmasMenuBuilder.Build(gc, t);
     }
 

@@ -138,6 +138,16 @@ public sealed class ControlsEditor : Component
         place();
     }
 
+    /// <summary>The group to the same place on the other side of the screen, for the other thumb.</summary>
+    public void OnOtherHand()
+    {
+        var size = GroupSize(baseScale);
+        width = Screen.CanvasWidth - width - size.X;
+        isOnLeft = width + size.X * 0.5f < Screen.CanvasWidth * 0.5f ? 1 : 0;
+        ClampToWindow(baseScale);
+        place();
+    }
+
     /// <summary>Bigger or smaller about the group's middle.</summary>
     private void resize(float by)
     {
