@@ -31,6 +31,7 @@ public static class GameBoot
         Progress.RewardTour.Register();
         World.WalledZoneShowcase.Register();
         Demo.MenuTour.Register();
+        Demo.FirstRunTour.Register();
         if (WarmUpContent) ContentWarmup.Run();
     }
 

@@ -32,6 +32,8 @@ public static class PlayerSetup
         var listener = EngineObject.FindObjectOfType<AudioListenerScript>(includeInactive: true);
         if (listener is not null) listener.follow = player.Transform;
         UI.ScoreText.Attach(player.gameplayUI);
+        // a new world starts with no prompt left over from the last one
+        UI.TutorialController.HideAll();
         BuildVolumeFade();
         return player;
     }

@@ -34,7 +34,7 @@ public static class ControlsMenuBuilder
         handle.OnDrag = editor.OnDrag;
         menu.editor = editor;
 
-        var card = UIBuild.Card(t, "OnScreenCard", 0f, 0f, 700, 600, 40, 40);
+        var card = UIBuild.Card(t, "OnScreenCard", 0f, 0f, 700, 620, 40, 40);
         var c = card.Transform;
         UIBuild.Text(c, "Heading", "ON-SCREEN BUTTONS", 60, 0.5f, 0f, 660, 90, 0, 24);
         var hint = UIBuild.Text(c, "Hint", "Drag the ring to where your thumb rests.", 36, 0.5f, 0f, 640, 60, 0, 110);
@@ -42,10 +42,12 @@ public static class ControlsMenuBuilder
         var smaller = UIBuild.Button(c, "SmallerButton", "SMALLER", UIBuild.Primary, editor.OnSmaller, 0.5f, 0f, 300, 120, -160, 230);
         var bigger = UIBuild.Button(c, "BiggerButton", "BIGGER", UIBuild.Primary, editor.OnBigger, 0.5f, 0f, 300, 120, 160, 230);
         var side = UIBuild.Button(c, "OtherHandButton", "OTHER HAND", TitleMenuBuilder.Secondary, editor.OnOtherHand, 0.5f, 0f, 620, 120, 0, 370);
-        var back = UIBuild.Button(c, "ControlsBackButton", "BACK", UIBuild.Positive, () => gc.OpenPlayMenu(false), 0.5f, 1f, 360, 110, 0, -30);
+        var back = UIBuild.Button(c, "ControlsBackButton", "BACK", UIBuild.Positive, () => gc.OpenPlayMenu(false), 0.5f, 0f, 360, 110, 0, 490);
 
         var list = BuildKeys(t, out var keyItems, out var reset);
         menu.keys = list;
+        // the ring shows where it will stand in play, over the cards where it is dragged across them
+        handle.GameObject.Rect().Order = 1;
 
         var items = new List<MenuSelectionItem>
         {

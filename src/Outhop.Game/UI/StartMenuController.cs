@@ -44,6 +44,9 @@ public sealed class StartMenuController : Component
     public string twitterUrl = "";
     public string youtubeUrl = "";
 
+    /// <summary>Where the pages come from (the link settings); a page set here stays.</summary>
+    public Services.OpenAppLink? links;
+
     public UIText? bestScoreText;
 
     /// <summary>"Quit Outhop?" and its two answers.</summary>
@@ -59,6 +62,12 @@ public sealed class StartMenuController : Component
     protected override void Start()
     {
         if (!db.Alive()) db = dismissButton;
+        if (links is not null)
+        {
+            if (facebookUrl.Length == 0 && links.HasSocialPage) facebookUrl = links.socialPageUrl;
+            if (twitterUrl.Length == 0 && links.HasChannel) twitterUrl = links.channelUrl;
+            if (youtubeUrl.Length == 0 && links.HasVideos) youtubeUrl = links.videoUrl;
+        }
         ShowSocialButtons();
     }
 
@@ -174,8 +183,7 @@ public sealed class StartMenuController : Component
 
     private static void OpenPage(string url)
     {
-        if (url.Length == 0) return;
-        if (!ServiceRegistry.UrlOpener.Open(url)) Log.Info("KOR: the page did not open");
+        if (Services.LinkSafety.IsWebPage(url, out _)) Services.LinkSettings.Open(url, "page");
     }
 
     /// <summary>Buttons only for the pages this build has; no pages, no social button.</summary>
