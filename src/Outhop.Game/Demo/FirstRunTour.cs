@@ -10,7 +10,8 @@ namespace Outhop.Game.Demo;
 
 /// <summary>
 /// A scene for looking at a new player's first minutes in the window ("--scene FirstRunTour", with a
-/// fresh --data-dir so the tutorial comes first): the controls menu with a key rebound and the
+/// fresh --data-dir so the tutorial comes first): the maker's pages and the settings (with their
+/// addresses set in the settings file, their buttons show), the controls menu with a key rebound and the
 /// on-screen ring moved and made bigger, then the first run up the tutorial corridor with its prompts,
 /// the pistol shot at the zombie ahead and the rocket launcher.
 /// </summary>
@@ -37,6 +38,10 @@ public sealed class FirstRunTour : ScriptedTour
         static MainPlayer player() => MainPlayer.Instance!;
 
         Step("the title", () => MainPlayer.Instance is not null && gc().startMenu!.GameObject.ActiveSelf, () => { }, 2f);
+        Step("the maker's pages", () => true, () => gc().startMenu!.OpenSocialMenu(), 1.5f);
+        Step("closed again", () => true, () => gc().startMenu!.OpenSocialMenu(), 0.5f);
+        Step("the settings", () => true, () => gc().OpenSettingsMenu(), 1.5f);
+        Step("back", () => true, () => gc().CloseSettingsMenu(), 1f);
         Step("the controls", () => true, () => gc().OpenControlsMenu(), 1.5f);
         Step("hop left's first key", () => true, () => button("Key DPadLeft 0").Submit(), 1.5f);
         Step("Q for hop left", () => true, () => Tap(Key.Q), 1.5f);
