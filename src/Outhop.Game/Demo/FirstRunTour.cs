@@ -19,17 +19,7 @@ public sealed class FirstRunTour : ScriptedTour
 {
     public const string SceneName = "FirstRunTour";
 
-    private Key held;
-
-    public static void Register() => SceneManager.Register(SceneName, () =>
-    {
-        Runtime.BeginBuild();
-        var go = new GameObject("First Run Tour");
-        DontDestroyOnLoad(go);
-        go.AddComponent<FirstRunTour>();
-        Runtime.EndBuild();
-        SceneManager.LoadScene(World.WorldScenes.Play);
-    });
+    public static void Register() => RegisterScene<FirstRunTour>(SceneName, "First Run Tour");
 
     protected override void Awake()
     {
@@ -69,18 +59,5 @@ public sealed class FirstRunTour : ScriptedTour
         Step("through the gate", () => true, () => player().hop(Direction.Forward), 1.5f);
         Step("out into the open", () => true, () => player().hop(Direction.Forward), 0.5f);
         Step("on", () => true, () => player().hop(Direction.Forward), 2f);
-    }
-
-    private void Tap(Key key)
-    {
-        Keyboard.Press(key);
-        held = key;
-    }
-
-    protected override void BeforeStep()
-    {
-        if (held == Key.None) return;
-        Keyboard.Release(held);
-        held = Key.None;
     }
 }
