@@ -6,7 +6,7 @@ namespace Outhop.Engine.Input;
 
 /// <summary>
 /// Which keys drive the keyboard's stand-in controller: two keys for each control, a key for at
-/// most one control. The menu keys (Enter, Escape) and the window's own keys stay fixed. The map can
+/// most one control. The menu keys (Enter, Escape, P) and the window's own keys stay fixed. The map can
 /// be written to and read from one line of text, so it can be kept as a setting.
 /// </summary>
 public static class KeyMap
@@ -73,9 +73,9 @@ public static class KeyMap
         return PadControl.Count;
     }
 
-    /// <summary>Keys that belong to the menus or the window and never drive the pad.</summary>
+    /// <summary>Keys that belong to the menus or the window and never drive the pad (P pauses a run).</summary>
     public static bool IsReserved(Key k) =>
-        k is Key.None or Key.Count or Key.Escape or Key.Enter or Key.KeypadEnter or Key.F11 or Key.F12;
+        k is Key.None or Key.Count or Key.Escape or Key.Enter or Key.KeypadEnter or Key.P or Key.F11 or Key.F12;
 
     /// <summary>Puts a key on a control's slot; refused for a reserved key or one another control has.</summary>
     public static KeyBindResult Bind(PadControl c, int slot, Key k)

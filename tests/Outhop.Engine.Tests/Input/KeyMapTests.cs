@@ -14,6 +14,7 @@ public sealed class KeyMapTests : IDisposable
     [InlineData(Key.Escape, KeyBindProblem.Reserved, PadControl.Count)]
     [InlineData(Key.Enter, KeyBindProblem.Reserved, PadControl.Count)]
     [InlineData(Key.F12, KeyBindProblem.Reserved, PadControl.Count)]
+    [InlineData(Key.P, KeyBindProblem.Reserved, PadControl.Count)]
     [InlineData(Key.None, KeyBindProblem.Reserved, PadControl.Count)]
     public void A_key_goes_to_one_control_only_and_the_menu_keys_stay_where_they_are(Key key, KeyBindProblem problem, PadControl owner)
     {
