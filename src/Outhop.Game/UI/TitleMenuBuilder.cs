@@ -108,9 +108,9 @@ public static class TitleMenuBuilder
         var panel = UIBuild.Card(start.Transform, "SocialPanel", 0f, 1f, 420, 140, 190, -50);
         start.socialAnim = UIBuild.Slide(panel, new Vector2(-60, 0), 0.25f);
         // the maker's page, its news channel and its videos, each shown only when its address is set
-        start.facebookButton = PageButton(panel.Transform, "FacebookButton", "heart", start.OpenFacebook, -130);
-        start.twitterButton = PageButton(panel.Transform, "TwitterButton", "star", start.OpenTwitter, 0);
-        start.youtubeButton = PageButton(panel.Transform, "YoutubeButton", "play", start.OpenYoutube, 130);
+        start.socialPageButton = PageButton(panel.Transform, "SocialPageButton", "heart", start.OpenSocialPage, -130);
+        start.channelButton = PageButton(panel.Transform, "ChannelButton", "star", start.OpenChannel, 0);
+        start.videosButton = PageButton(panel.Transform, "VideosButton", "play", start.OpenVideos, 130);
         panel.SetActive(false);
     }
 
