@@ -51,6 +51,9 @@ internal sealed class JitterBridge : IBroadPhaseFilter
         {
             NarrowPhaseFilter = null, // only meant for triangle meshes
             Gravity = J(Physics.Gravity),
+            // the regular solver orders contacts in ways that differ between processes: a seeded run
+            // must replay, so contacts are solved in their creation order
+            SolveMode = SolveMode.Deterministic,
         };
         World.BroadPhaseFilter = this;
     }

@@ -93,7 +93,7 @@ public static class UISystem
         for (int i = scratch.Count - 1; i >= 0; i--)
         {
             var v = scratch[i];
-            if (!v.Interactable || !v.Area.Contains(p)) continue;
+            if (!v.Interactable || !v.Area.Contains(p) || Refuses(v.Element, p)) continue;
             var b = v.Element.GetComponent<UIButton>();
             if (b is not null && b.IsActiveAndEnabled && b.Interactable) return b;
             // an opaque panel that takes presses hides what is under it
@@ -101,6 +101,12 @@ public static class UISystem
             if (img is not null && img.RaycastTarget) return null;
         }
         return null;
+    }
+
+    private static bool Refuses(GameObject element, Vector2 canvasPoint)
+    {
+        var filter = element.GetComponent<IUITouchFilter>();
+        return filter is not null && !filter.AcceptsTouch(canvasPoint);
     }
 
     /// <summary>Submits visible, interactable buttons whose hotkey went down this frame.</summary>
@@ -154,9 +160,15 @@ public static class UISystem
         return true;
     }
 
+    /// <summary>The pointer moved while it holds a scroll area or a button down (a drag handle).</summary>
     internal static void Drag(Vector2 screenPixels)
     {
-        if (dragged is { IsDestroyed: false } d) d.Drag(screenPixels / Screen.UiScale);
+        if (dragged is { IsDestroyed: false } d)
+        {
+            d.Drag(screenPixels / Screen.UiScale);
+            return;
+        }
+        if (pressed is { IsDestroyed: false } b) b.Drag(screenPixels / Screen.UiScale);
     }
 
     internal static void Release(Vector2 screenPixels)
@@ -180,7 +192,7 @@ public static class UISystem
         {
             var v = scratch[i];
             // a panel on its way out (not interactable) lets presses through
-            if (!v.Interactable || !v.Area.Contains(p)) continue;
+            if (!v.Interactable || !v.Area.Contains(p) || Refuses(v.Element, p)) continue;
             var img = v.Element.GetComponent<UIImage>();
             if (img is not null && img.RaycastTarget) return true;
         }

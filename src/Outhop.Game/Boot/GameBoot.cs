@@ -34,6 +34,7 @@ public static class GameBoot
         Progress.RewardTour.Register();
         World.WalledZoneShowcase.Register();
         Demo.MenuTour.Register();
+        Demo.FirstRunTour.Register();
         Replays.ReplayTour.Register();
         Replays.RunRecorder.Install();
         if (!WarmUpContent) return;

@@ -56,7 +56,8 @@ public static class PersistentRoot
     {
         var hud = UIBuild.Canvas("GameplayUI", 5, parent);
         gc.gameplayUI = hud;
-        AttackControlsBuilder.Build(hud.Transform);
+        var attack = AttackControlsBuilder.Build(hud.Transform);
+        TutorialPrompts.Build(hud.Transform, attack);
         PauseScreenBuilder.Build(gc, hud.Transform);
         hud.SetActive(false);
     }
@@ -84,7 +85,7 @@ public static class PersistentRoot
         WeaponShopBuilder.Build(gc, t, parent);
         LootBoxMenuBuilder.Build(gc, t, parent, timer);
         SettingsMenuBuilder.Build(gc, t);
-        gc.controlsMenuController = UIBuild.Menu<ControlsMenuController>("ControlsMenu", t, out _);
+        ControlsMenuBuilder.Build(gc, t);
         XmasMenuBuilder.Build(gc, t);
     }
 

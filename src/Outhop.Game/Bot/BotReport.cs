@@ -81,6 +81,10 @@ public sealed class BotReport
             }
             w.WriteEndArray();
 
+            w.WriteStartArray("tutorialPrompts");
+            foreach (var t in stats.TutorialPrompts) w.WriteStringValue(t.ToString());
+            w.WriteEndArray();
+
             w.WriteStartObject("deaths");
             for (int i = 1; i < stats.Deaths.Length; i++)
                 if (stats.Deaths[i] > 0) w.WriteNumber(((DeathState)i).ToString(), stats.Deaths[i]);

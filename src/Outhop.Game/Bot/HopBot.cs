@@ -40,6 +40,7 @@ public sealed class HopBot : IDisposable
         random = (uint)this.options.Seed * 2654435761u | 1u;
         pad = new BotPad();
         MapGenerator.RowBuilt += onRowBuilt;
+        TutorialTrigger.Fired += onPrompt;
     }
 
     public BotStats Stats { get; } = new();
@@ -83,10 +84,13 @@ public sealed class HopBot : IDisposable
         if (watchedCrate is not null) watchedCrate.Paid -= onCratePaid;
         watchedCrate = null;
         MapGenerator.RowBuilt -= onRowBuilt;
+        TutorialTrigger.Fired -= onPrompt;
         pad.Detach();
     }
 
     private void onRowBuilt(MapGenerator.RowBuild b) => Stats.RowBuilt(b.Row, b.Zone);
+
+    private void onPrompt(TutorialTriggerType t) => Stats.TutorialPrompts.Add(t);
 
     private void followRun(MainPlayer player)
     {

@@ -19,17 +19,7 @@ public sealed class MenuTour : ScriptedTour
     public const string SceneName = "MenuTour";
     public const int TourCoins = 3000;
 
-    private Key held;
-
-    public static void Register() => SceneManager.Register(SceneName, () =>
-    {
-        Runtime.BeginBuild();
-        var go = new GameObject("Menu Tour");
-        DontDestroyOnLoad(go);
-        go.AddComponent<MenuTour>();
-        Runtime.EndBuild();
-        SceneManager.LoadScene(World.WorldScenes.Play);
-    });
+    public static void Register() => RegisterScene<MenuTour>(SceneName, "Menu Tour");
 
     protected override void Awake()
     {
@@ -74,19 +64,6 @@ public sealed class MenuTour : ScriptedTour
         Step("play", () => Selected("PlayButton"), () => Tap(Key.Enter), 2f);
         Step("die", () => GameData.gameState == GameState.PLAYING && MainPlayer.Instance is { } p && !p.IsDead(), () => MainPlayer.Instance!.Burn(), 5f);
         Step("play again", () => Selected("PlayAgainButton"), () => Tap(Key.Enter), 3f);
-    }
-
-    private void Tap(Key key)
-    {
-        Keyboard.Press(key);
-        held = key;
-    }
-
-    protected override void BeforeStep()
-    {
-        if (held == Key.None) return;
-        Keyboard.Release(held);
-        held = Key.None;
     }
 
     private static bool Selected(string name) => MenuControllerSupport.Top?.selectedMenuItem?.Name == name;

@@ -1,3 +1,4 @@
+using Outhop.Engine.Input;
 using Outhop.Engine.Logging;
 using Outhop.Engine.Storage;
 
@@ -9,6 +10,9 @@ public sealed partial class GameData
     public static string UpgradeKey(UpgradeItemType type) => "pu" + type + "Level";
 
     public static string CharacterKey(CharacterType type) => "character" + type;
+
+    /// <summary>The keyboard's bindings, one line (the engine's key map writes and reads it); written by the controls menu when they change.</summary>
+    public const string KeyBindingsKey = "keyBindings";
 
     /// <summary>Reads every stored key; values outside their valid range are brought back into it.</summary>
     public static void LoadGameData()
@@ -45,6 +49,11 @@ public sealed partial class GameData
         userID = string.IsNullOrWhiteSpace(id) ? Guid.NewGuid().ToString("D") : id;
         if (Settings.HasKey("promoLink")) promoLink = Settings.GetString("promoLink", promoLink);
         LoadInt("promoPressed", ref promoPressed);
+        if (Settings.HasKey(KeyBindingsKey))
+        {
+            int dropped = KeyMap.Load(Settings.GetString(KeyBindingsKey));
+            if (dropped > 0) Log.Warn($"KORR: {dropped} stored key bindings could not be used; those keys are as they start");
+        }
         ClampLoaded();
     }
 

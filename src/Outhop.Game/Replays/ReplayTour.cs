@@ -73,7 +73,11 @@ public sealed class ReplayTour : ScriptedTour
         }, 1f);
     }
 
-    protected override void BeforeStep() => bot?.Tick();
+    protected override void Update()
+    {
+        bot?.Tick();
+        base.Update();
+    }
 
     protected override void OnDestroy() => StopBot();
 
@@ -93,8 +97,8 @@ public sealed class ReplayTour : ScriptedTour
 
     private static bool Shown(string name) => Find(name) is { } b && MenuSelectionItem.Reachable(b);
 
-    private static void Tap(string name)
+    private static void Tap(string button)
     {
-        if (Find(name) is { } b) BotPad.Tap(b);
+        if (Find(button) is { } b) BotPad.Tap(b);
     }
 }

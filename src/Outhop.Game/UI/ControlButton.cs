@@ -5,8 +5,9 @@ using Outhop.Game.UI.Navigation;
 namespace Outhop.Game.UI;
 
 /// <summary>
-/// The title's controls button: with a controller (on the desktop the keyboard counts) it shows the
-/// controller-buttons help; on a touch screen it opens the on-screen controls editor.
+/// The title's controls button: with a game pad in use it shows the pad's buttons help; otherwise
+/// (touch, mouse, the keyboard) it opens the controls menu, where the on-screen buttons are placed
+/// and the keys rebound.
 /// </summary>
 public sealed class ControlButton : Component
 {
@@ -21,7 +22,8 @@ public sealed class ControlButton : Component
 
     protected override void OnEnable()
     {
-        isTouch = !(MenuInput.ControllerAttached && padSprite is not null);
+        // the keyboard is no game pad: its keys are changed in the controls menu
+        isTouch = !(MenuInput.Pad is not null && padSprite is not null);
         padSprite?.SetActive(!isTouch);
         touchSprite?.SetActive(isTouch);
     }

@@ -13,7 +13,7 @@ public static class SettingsMenuBuilder
         var menu = UIBuild.Menu<SettingsMenuController>("SettingsMenu", parent, out _);
         var dim = UIBuild.Full("Dim", menu.Transform);
         UIBuild.Image(dim, Engine.Rendering.Color.Black.WithAlpha(0.45f), blocksTouches: true);
-        var card = UIBuild.Card(menu.Transform, "Card", 0.5f, 0.5f, 1000, 900);
+        var card = UIBuild.Card(menu.Transform, "Card", 0.5f, 0.5f, 1000, 1040);
         var c = card.Transform;
         UIBuild.Text(c, "Heading", "SETTINGS", 96, 0.5f, 0f, 900, 130, 0, 40);
 
@@ -25,6 +25,11 @@ public static class SettingsMenuBuilder
         menu.signOutButton = UIBuild.Button(c, "SignOutButton", "SIGN OUT", TitleMenuBuilder.Secondary, menu.SignOut, 0.5f, 0f, w, h, 0, 560);
         menu.signInButton = UIBuild.Button(c, "SignInButton", "SIGN IN", TitleMenuBuilder.Secondary, menu.SignIn, 0.5f, 0f, w, h, 0, 560);
         menu.qualityNote = UIBuild.Text(c, "QualityNote", "", 30, 0.5f, 0f, 900, 40, 0, 500);
+        // only with a support address in the settings
+        var mail = UIBuild.Button(c, "SupportMailButton", "SEND FEEDBACK", TitleMenuBuilder.Secondary, () => { }, 0.5f, 0f, w, h, 0, 700);
+        var sender = mail.GameObject.AddComponent<Services.SendEmailToSupport>();
+        sender.appName = "Outhop";
+        mail.OnClick = sender.SendEmail;
         var back = UIBuild.Button(c, "SettingsBackButton", "BACK", UIBuild.Primary, gc.CloseSettingsMenu, 0.5f, 1f, 360, 130, 0, -50);
 
         var soundOn = UIBuild.Navigable(menu.soundOnButton);
@@ -37,7 +42,7 @@ public static class SettingsMenuBuilder
         Twins(soundOn, soundOff);
         Twins(high, low);
         Twins(signOut, signIn);
-        UIBuild.Navigation(menu.GameObject, back, soundOn, soundOff, high, low, signOut, signIn, UIBuild.Navigable(back));
+        UIBuild.Navigation(menu.GameObject, back, soundOn, soundOff, high, low, signOut, signIn, UIBuild.Navigable(mail), UIBuild.Navigable(back));
         gc.settingsMenu = menu;
         return menu;
     }

@@ -34,15 +34,18 @@ public sealed class StartMenuController : Component
 
     public SlideFade? socialAnim;
     public UIButton? socialButton;
-    public UIButton? facebookButton;
-    public UIButton? twitterButton;
-    public UIButton? youtubeButton;
+    public UIButton? socialPageButton;
+    public UIButton? channelButton;
+    public UIButton? videosButton;
     public bool socialMenuOpen;
 
     /// <summary>The maker's pages behind the social buttons; an empty one hides its button.</summary>
-    public string facebookUrl = "";
-    public string twitterUrl = "";
-    public string youtubeUrl = "";
+    public string socialPageUrl = "";
+    public string channelUrl = "";
+    public string videoUrl = "";
+
+    /// <summary>Where the pages come from (the link settings); a page set here stays.</summary>
+    public Services.OpenAppLink? links;
 
     public UIText? bestScoreText;
 
@@ -59,6 +62,12 @@ public sealed class StartMenuController : Component
     protected override void Start()
     {
         if (!db.Alive()) db = dismissButton;
+        if (links is not null)
+        {
+            if (socialPageUrl.Length == 0 && links.HasSocialPage) socialPageUrl = links.socialPageUrl;
+            if (channelUrl.Length == 0 && links.HasChannel) channelUrl = links.channelUrl;
+            if (videoUrl.Length == 0 && links.HasVideos) videoUrl = links.videoUrl;
+        }
         ShowSocialButtons();
     }
 
@@ -166,25 +175,24 @@ public sealed class StartMenuController : Component
         }
     }
 
-    public void OpenFacebook() => OpenPage(facebookUrl);
+    public void OpenSocialPage() => OpenPage(socialPageUrl);
 
-    public void OpenTwitter() => OpenPage(twitterUrl);
+    public void OpenChannel() => OpenPage(channelUrl);
 
-    public void OpenYoutube() => OpenPage(youtubeUrl);
+    public void OpenVideos() => OpenPage(videoUrl);
 
     private static void OpenPage(string url)
     {
-        if (url.Length == 0) return;
-        if (!ServiceRegistry.UrlOpener.Open(url)) Log.Info("KOR: the page did not open");
+        if (Services.LinkSafety.IsWebPage(url, out _)) Services.LinkSettings.Open(url, "page");
     }
 
     /// <summary>Buttons only for the pages this build has; no pages, no social button.</summary>
     private void ShowSocialButtons()
     {
-        facebookButton?.GameObject.SetActive(facebookUrl.Length > 0);
-        twitterButton?.GameObject.SetActive(twitterUrl.Length > 0);
-        youtubeButton?.GameObject.SetActive(youtubeUrl.Length > 0);
-        socialButton?.GameObject.SetActive(facebookUrl.Length + twitterUrl.Length + youtubeUrl.Length > 0);
+        socialPageButton?.GameObject.SetActive(socialPageUrl.Length > 0);
+        channelButton?.GameObject.SetActive(channelUrl.Length > 0);
+        videosButton?.GameObject.SetActive(videoUrl.Length > 0);
+        socialButton?.GameObject.SetActive(socialPageUrl.Length + channelUrl.Length + videoUrl.Length > 0);
     }
 
     // ---- quitting (the desktop's Quit and Esc on the title) ----

@@ -39,6 +39,7 @@ public static class TitleMenuBuilder
         var quit = UIBuild.Button(t, "QuitButton", "QUIT", UIBuild.Danger, start.AskToQuit, 0f, 0f, 230, 100, 50, 50);
         Label(quit).FontSize = 46;
 
+        start.links = start.GameObject.AddComponent<Services.OpenAppLink>();
         var social = UIBuild.Button(t, "SocialButton", "", Secondary, start.OpenSocialMenu, 0f, 1f, 110, 110, 50, -50);
         social.GameObject.GetComponent<UIImage>()!.Icon = "heart";
         start.socialButton = social;
@@ -77,6 +78,7 @@ public static class TitleMenuBuilder
         nDaily.Hints(left: nPlay, down: nCtl);
         UIBuild.Navigation(start.GameObject, quit, nPlay, nChar, nShop, nSet, nCtl, nQuit, nSocial, nDaily);
 
+        BuildPromotion(t);
         start.quitDialog = BuildQuitDialog(start);
         gc.startMenu = start;
         return start;
@@ -109,10 +111,30 @@ public static class TitleMenuBuilder
     {
         var panel = UIBuild.Card(start.Transform, "SocialPanel", 0f, 1f, 420, 140, 190, -50);
         start.socialAnim = UIBuild.Slide(panel, new Vector2(-60, 0), 0.25f);
-        start.facebookButton = UIBuild.Button(panel.Transform, "FacebookButton", "F", Secondary, start.OpenFacebook, 0.5f, 0.5f, 110, 110, -130, 0);
-        start.twitterButton = UIBuild.Button(panel.Transform, "TwitterButton", "T", Secondary, start.OpenTwitter, 0.5f, 0.5f, 110, 110, 0, 0);
-        start.youtubeButton = UIBuild.Button(panel.Transform, "YoutubeButton", "Y", Secondary, start.OpenYoutube, 0.5f, 0.5f, 110, 110, 130, 0);
+        // the maker's page, its news channel and its videos, each shown only when its address is set
+        start.socialPageButton = PageButton(panel.Transform, "SocialPageButton", "heart", start.OpenSocialPage, -130);
+        start.channelButton = PageButton(panel.Transform, "ChannelButton", "star", start.OpenChannel, 0);
+        start.videosButton = PageButton(panel.Transform, "VideosButton", "play", start.OpenVideos, 130);
         panel.SetActive(false);
+    }
+
+    private static UIButton PageButton(Transform panel, string name, string icon, Action open, float x)
+    {
+        var b = UIBuild.Button(panel, name, "", Secondary, open, 0.5f, 0.5f, 110, 110, x, 0);
+        b.GameObject.GetComponent<UIImage>()!.Icon = icon;
+        return b;
+    }
+
+    /// <summary>Another game of the maker's, on the right: hidden until its icon and link have come.</summary>
+    private static void BuildPromotion(Transform t)
+    {
+        var go = UIBuild.Node("PromoButton", t, 1f, 0.42f, 170, 170, -60, 0);
+        var img = UIBuild.Image(go, Color.White, corner: 30, blocksTouches: true);
+        var promo = go.AddComponent<Services.PromoButton>();
+        promo.objectToTexture = img;
+        var b = go.AddComponent<UIButton>();
+        b.OnClick = promo.OnClick;
+        UIBuild.Text(go.Transform, "Caption", "NEW GAME", 34, 0.5f, 1f, 240, 50, 0, 40);
     }
 
     private static GameObject BuildQuitDialog(StartMenuController start)

@@ -75,7 +75,7 @@ public sealed class PlayerRunTests : IDisposable
     }
 
     private static string HudScore() =>
-        EngineObject.FindObjectsOfType<ScoreHud>().Single().text!.Text;
+        EngineObject.FindObjectsOfType<ScoreText>().Single().score!.Text;
 
     private static string Describe(IReadOnlyDictionary<string, int>? d) =>
         d is null ? "none" : string.Join(", ", d.Select(kv => $"{kv.Key}={kv.Value}"));

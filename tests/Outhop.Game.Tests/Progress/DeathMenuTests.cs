@@ -106,7 +106,8 @@ public sealed class DeathMenuTests : IDisposable
     public void A_countdown_on_show_becomes_the_crate_offer_once_it_runs_out()
     {
         var g = Game(adLoaded: false, crateDue: false);
-        for (int i = 0; i < 10 && !g.Death.isShowingTImer; i++)
+        // a fair coin: forty tries, so no run of bad luck in whatever sequence the tests before left
+        for (int i = 0; i < 40 && !g.Death.isShowingTImer; i++)
         {
             g.GC.OpenPlayMenu(false);
             g.RunAndDie();

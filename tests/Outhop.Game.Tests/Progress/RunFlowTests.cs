@@ -146,7 +146,7 @@ public sealed class RunFlowTests : IDisposable
     [InlineData(BackCase.DeathPanel, MenuType.DEATH, MenuType.DEATH)]
     [InlineData(BackCase.LootBox, MenuType.LOOTBOX, MenuType.DEATH)]
     [InlineData(BackCase.Settings, MenuType.START, MenuType.SETTINGS)]
-    [InlineData(BackCase.Controls, MenuType.CONTROLS, MenuType.START)]
+    [InlineData(BackCase.Controls, MenuType.START, MenuType.CONTROLS)]
     public void The_back_key_follows_the_menu_table(BackCase setup, MenuType expectedCur, MenuType expectedLast)
     {
         game = ProgressGame.AtStartMenu();
@@ -160,7 +160,9 @@ public sealed class RunFlowTests : IDisposable
             case BackCase.Settings: gc.OpenSettingsMenu(); break;
             case BackCase.Controls: gc.OpenControlsMenu(); break;
         }
-        AudioListener.Volume = 1f;
+        // the last world's sound has faded in by now
+        game.Seconds(1.6f);
+        Assert.Equal(1f, AudioListener.Volume);
 
         game.PressBack();
 

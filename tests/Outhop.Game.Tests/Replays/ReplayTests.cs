@@ -86,7 +86,7 @@ public sealed class ReplayTests : IDisposable
         int runs = 0;
         for (int seed = 1; seed <= 5; seed++)
         {
-            var recordings = BotRecordings.Of(seed, frames: 1500);
+            var recordings = BotRecordings.Of(seed, frames: 2400);
             Assert.NotEmpty(recordings);
             foreach (var recording in recordings)
             {
