@@ -40,6 +40,7 @@ public static class GameBoot
         if (!WarmUpContent) return;
         ContentWarmup.Run();
         WarmedUp = true;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     /// <summary>Installs and loads the first scene.</summary>
