@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -111,21 +112,31 @@ internal sealed class JitterBridge : IBroadPhaseFilter
         return shape;
     }
 
-    // Bodies that left the world wait here, static and without shapes (so nothing touches them and the
-    // step never looks at them), for the next collider or rigidbody that needs one. A body taken again
-    // keeps the lists its last life grew.
-    private readonly Stack<JBody> spareStatics = new();
-    private readonly Stack<JBody> spareBodies = new();
+    // Bodies that left the world wait here, static and without shapes (nothing touches them and the
+    // step never looks at them), for the next collider or rigidbody that needs one; a body taken again
+    // keeps the lists its last life grew. A parked rigidbody's body still marked active has not been
+    // through a step since, and Jitter would not wake it when it turns dynamic again: it waits until it has.
+    private readonly Queue<JBody> spareStatics = new();
+    private readonly Queue<JBody> spareBodies = new();
 
-    private JBody TakeBody(Stack<JBody> spares)
+    private JBody TakeStatic()
     {
-        if (spares.Count > 0) return spares.Pop();
+        if (spareStatics.Count > 0) return spareStatics.Dequeue();
+        var body = NewBody();
+        body.MotionType = MotionType.Static;
+        return body;
+    }
+
+    private JBody TakeDynamic() => spareBodies.Count > 0 && !spareBodies.Peek().IsActive ? spareBodies.Dequeue() : NewBody();
+
+    private JBody NewBody()
+    {
         var body = World.CreateRigidBody();
         body.Friction = Physics.DefaultFriction;
         return body;
     }
 
-    private void Park(JBody body, Stack<JBody> spares)
+    private static void Park(JBody body, Queue<JBody> spares)
     {
         var shapes = body.Shapes;
         for (int i = shapes.Count - 1; i >= 0; i--) body.RemoveShape(shapes[i], MassInertiaUpdateMode.Preserve);
@@ -138,8 +149,21 @@ internal sealed class JitterBridge : IBroadPhaseFilter
             body.MotionType = MotionType.Static;
         }
         body.Tag = null;
-        spares.Push(body);
+        spares.Enqueue(body);
     }
+
+    /// <summary>
+    /// Contacts are solved in the order of their shapes' ids. A kept shape takes a new id each time it
+    /// joins a body, so the order is the order the shapes joined in, as it was when every shape was new.
+    /// </summary>
+    private static void AddShape(JBody body, RigidBodyShape shape)
+    {
+        IdOf(shape) = World.RequestId();
+        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+    }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = nameof(Shape.ShapeId))]
+    private static extern ref ulong IdOf(Shape shape);
 
     /// <summary>Bodies waiting to be taken again, static and dynamic (for tests).</summary>
     internal (int Statics, int Bodies) Spares => (spareStatics.Count, spareBodies.Count);
@@ -148,14 +172,14 @@ internal sealed class JitterBridge : IBroadPhaseFilter
 
     public void CreateStatic(Collider c)
     {
-        var body = TakeBody(spareStatics);
+        var body = TakeStatic();
         body.Tag = c;
         c.staticBody = body;
         c.jitterGeometry = c.geometry;
         c.jitterShape = StaticShapeOf(c);
         body.Position = J(c.worldCenter);
         body.Orientation = J(c.worldRotation);
-        body.AddShape(c.jitterShape, MassInertiaUpdateMode.Preserve);
+        AddShape(body, c.jitterShape);
         c.jitterStamp = c.poseStamp;
     }
 
@@ -190,7 +214,7 @@ internal sealed class JitterBridge : IBroadPhaseFilter
 
     public void CreateBody(Rigidbody rb)
     {
-        var body = TakeBody(spareBodies);
+        var body = TakeDynamic();
         body.Tag = rb;
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = rb.UseGravity;
@@ -267,7 +291,7 @@ internal sealed class JitterBridge : IBroadPhaseFilter
             LocalPose(c, origin, inv, out c.localPosition, out c.localRotation);
             c.jitterGeometry = c.geometry;
             c.jitterShape = BodyShapeOf(c);
-            body.AddShape(c.jitterShape, MassInertiaUpdateMode.Preserve);
+            AddShape(body, c.jitterShape);
         }
         body.SetMassInertia(rb.Mass);
         rb.shapesDirty = false;

@@ -21,9 +21,15 @@ public static class ContentWarmup
     /// <summary>Body parts that came loose in the last warm-up (none means the first kill is still cold).</summary>
     public static int LooseParts { get; private set; }
 
+    /// <summary>Rows the last warm-up built to fill the pools.</summary>
+    public static int Rows { get; private set; }
+
+    /// <summary>Rows built of each zone kind: two rings' worth, about what a long stretch of one zone holds at once.</summary>
+    public const int RowsPerZone = 40;
+
     public static void Run()
     {
-        LooseParts = 0;
+        LooseParts = Rows = 0;
         var watch = Stopwatch.StartNew();
         var rng = Rng.SaveState();
         _ = ModelCatalog.All;
@@ -45,6 +51,7 @@ public static class ContentWarmup
                 if (Templates.Load(path) is { } stored) built += Touch(stored, holder.Transform, seen);
             // the zombies come from this factory: without it there is nothing to take apart
             LooseParts = ComingApart();
+            if (Environment.GetEnvironmentVariable("OH_NOROWS") is null) Rows = Worlds(holder.Transform);
         }
         catch (Exception ex)
         {
@@ -55,7 +62,7 @@ public static class ContentWarmup
             EngineObject.DestroyImmediate(holder);
             Rng.RestoreState(rng);
         }
-        Log.Info($"warm-up: {built} templates, {LooseParts} loose parts in {watch.Elapsed.TotalMilliseconds:F0} ms");
+        Log.Info($"warm-up: {built} templates, {LooseParts} loose parts, {Rows} rows in {watch.Elapsed.TotalMilliseconds:F0} ms");
     }
 
     /// <summary>
@@ -99,6 +106,49 @@ public static class ContentWarmup
             EngineObject.DestroyImmediate(e.GameObject);
         EngineObject.DestroyImmediate(rowObject);
         return loose;
+    }
+
+    /// <summary>
+    /// Builds rows of every zone kind (their props, zombies, houses, walls and pickups) under the
+    /// inactive holder, so that when it goes the pools hold about as many copies as a long stretch
+    /// of each zone needs and play seldom builds anything anew. Nothing wakes; the world builders'
+    /// counters are put back afterwards.
+    /// </summary>
+    private static int Worlds(Transform holder)
+    {
+        var carried = Replays.WorldCarryOver.Capture();
+        var placed = new List<GameObject>();
+        int rows = 0;
+        foreach (var kind in Enum.GetValues<MapGenerator.ZoneType>())
+        {
+            MapGenerator.Zone.lastSlice = null;
+            var zone = MapGenerator.Zone.Of(kind);
+            for (int i = 0; i < RowsPerZone; i++)
+            {
+                Slice? row;
+                Runtime.BeginBuild();
+                try
+                {
+                    row = zone.MakeNextSlice(i) ?? (zone = MapGenerator.Zone.Of(kind)).MakeNextSlice(i);
+                    if (row is not null)
+                    {
+                        placed.Clear();
+                        row.PlacedOutside(placed);
+                        placed.Add(row.GameObject);
+                        foreach (var go in placed) go.Transform.SetParent(holder, worldPositionStays: true);
+                    }
+                }
+                finally
+                {
+                    Runtime.EndBuild();
+                }
+                if (row is null) break;
+                rows++;
+            }
+        }
+        MapGenerator.Zone.lastSlice = null;
+        Replays.WorldCarryOver.Restore(carried);
+        return rows;
     }
 
     private static int Touch(Template t, Transform parent, HashSet<Template> seen)
