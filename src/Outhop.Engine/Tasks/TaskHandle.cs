@@ -12,7 +12,7 @@ public sealed class TaskHandle
 
     public bool IsRunning { get; internal set; } = true;
 
-    internal readonly Stack<System.Collections.IEnumerator> stack = new();
+    internal RoutineStack stack;
     internal double resumeAt = double.NegativeInfinity;
     internal bool resumeUnscaled;
     internal int resumeFrame;

@@ -4,6 +4,7 @@ using System.Reflection;
 using Outhop.Engine;
 using Outhop.Engine.Logging;
 using Outhop.Engine.Mathematics;
+using Outhop.Engine.Rendering;
 using Outhop.Game.Content.Models;
 using Outhop.Game.Content.Sounds;
 using Outhop.Game.Content.World;
@@ -51,7 +52,9 @@ public static class ContentWarmup
                 if (Templates.Load(path) is { } stored) built += Touch(stored, holder.Transform, seen);
             // the zombies come from this factory: without it there is nothing to take apart
             LooseParts = ComingApart();
-            if (Environment.GetEnvironmentVariable("OH_NOROWS") is null) Rows = Worlds(holder.Transform);
+            Rows = Worlds(holder.Transform);
+            // the copies' particle buffers, made here rather than at their first burst in play
+            foreach (var ps in holder.GetComponentsInChildren<ParticleSystem>(includeInactive: true)) ps.Reserve();
         }
         catch (Exception ex)
         {
