@@ -113,6 +113,15 @@ public sealed class BotReport
             w.WriteEndObject();
             w.WriteNumber("warnings", f.Warnings);
             w.WriteNumber("stalls", stats.Stalls);
+            w.WriteStartArray("abandonedRuns");
+            foreach (int run in stats.Abandoned) w.WriteNumberValue(run);
+            w.WriteEndArray();
+            var still = stats.LongestStandstill(Time.FrameCount);
+            w.WriteStartObject("longestWithoutNewRow");
+            w.WriteNumber("run", still.Run);
+            w.WriteNumber("row", still.Row);
+            w.WriteNumber("seconds", Math.Round(still.Frames * (double)Time.FixedHeadlessStep, 2));
+            w.WriteEndObject();
             w.WriteNumber("decisions", stats.Decisions);
             w.WriteNumber("hops", stats.Taps);
             if (outcome is not null) w.WriteString("outcome", outcome);

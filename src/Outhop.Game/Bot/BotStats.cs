@@ -19,8 +19,14 @@ public sealed class BotStats
     public int Decisions { get; private set; }
     public int Taps { get; private set; }
 
-    /// <summary>Runs in which the bot made no progress for a long while and gave up playing carefully.</summary>
+    /// <summary>Times the bot made no progress for a long while (several may fall in one run).</summary>
     public int Stalls { get; set; }
+
+    /// <summary>Runs the bot ended on purpose, by number.</summary>
+    public List<int> Abandoned { get; } = new();
+
+    /// <summary>The longest stretch of a finished run without a new row (see <see cref="LongestStandstill"/>).</summary>
+    private Standstill longestFinished;
 
     /// <summary>FNV-1a over every decision: the frame, where the player stood and what the bot did.</summary>
     public ulong TraceHash { get; private set; } = 14695981039346656037UL;
@@ -36,15 +42,16 @@ public sealed class BotStats
 
     public RunRecord BeginRun(int run, int frame)
     {
-        var r = new RunRecord { Run = run, StartFrame = frame, EndFrame = -1 };
+        var r = new RunRecord { Run = run, StartFrame = frame, EndFrame = -1, LastRowFrame = frame };
         Runs.Add(r);
-        Reached(r, 0);
+        Reached(r, 0, frame);
         return r;
     }
 
-    /// <summary>The run's score went up to row: the zones of the rows in between are met.</summary>
-    public void Reached(RunRecord run, int row)
+    /// <summary>The run's score went up to row at this frame: the zones of the rows in between are met.</summary>
+    public void Reached(RunRecord run, int row, int frame)
     {
+        if (row > run.Score) Still(run, frame);
         for (int r = run.MetUpTo + 1; r <= row; r++)
         {
             int k = Slot(r);
@@ -61,9 +68,35 @@ public sealed class BotStats
 
     public void EndRun(RunRecord run, DeathState death, int frame)
     {
+        Still(run, frame);
         run.Death = death;
         run.EndFrame = frame;
         if (death != DeathState.None) Deaths[(int)death]++;
+    }
+
+    /// <summary>The bot gives the run up.</summary>
+    public void GaveUp(RunRecord run)
+    {
+        if (run.Abandoned) return;
+        run.Abandoned = true;
+        Abandoned.Add(run.Run);
+    }
+
+    /// <summary>
+    /// The longest stretch of any run without a new row, counting the run still going up to this frame.
+    /// </summary>
+    public Standstill LongestStandstill(int now)
+    {
+        var longest = longestFinished;
+        if (Current is { } r && now - r.LastRowFrame > longest.Frames) longest = new Standstill(r.Run, r.Score, now - r.LastRowFrame);
+        return longest;
+    }
+
+    private void Still(RunRecord run, int frame)
+    {
+        int frames = frame - run.LastRowFrame;
+        if (frames > longestFinished.Frames) longestFinished = new Standstill(run.Run, run.Score, frames);
+        run.LastRowFrame = frame;
     }
 
     public void Decided(int frame, int row, float x, Direction d, bool tapped)

@@ -13,7 +13,7 @@ public sealed class BotSessionTests : IDisposable
     ///   dotnet run --project src/Outhop.Desktop -c Release -- --headless --bot --frames 1800 --seed 7
     /// here (the test's failure message shows it too).
     /// </summary>
-    private const string PinnedOutcome = "efae70d2f4e9581a";
+    private const string PinnedOutcome = "e39f248e42d88586";
 
     public void Dispose() => Runtime.Reset();
 
@@ -61,9 +61,11 @@ public sealed class BotSessionTests : IDisposable
 
         int deaths = careless.Stats.Deaths.Sum();
         Assert.True(deaths > careful.Stats.Deaths.Sum(), $"{careless.OutcomeJson} vs {careful.OutcomeJson}");
-        Assert.Equal(deaths + 1, careless.Stats.Runs.Count); // a new run after each death, the last one still going
-        // every run but a last unfinished one ended in a named death, and each met zones from row 0
-        Assert.All(careless.Stats.Runs.SkipLast(1), r => Assert.NotEqual(DeathState.None, r.Death));
+        // a new run after each death; only the last may still be going (or on its death menu)
+        Assert.Equal(deaths, careless.Stats.Runs.Count(r => r.EndFrame >= 0));
+        Assert.All(careless.Stats.Runs.SkipLast(1), r => Assert.True(r.EndFrame >= 0));
+        // every finished run ended in a named death, and each met zones from row 0
+        Assert.All(careless.Stats.Runs.Where(r => r.EndFrame >= 0), r => Assert.NotEqual(DeathState.None, r.Death));
         Assert.All(careless.Stats.Runs, r => Assert.Contains(careless.Stats.Zones, z => z.Run == r.Run && z.FromRow == 0));
     }
 
