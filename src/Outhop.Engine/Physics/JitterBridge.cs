@@ -51,6 +51,9 @@ internal sealed class JitterBridge : IBroadPhaseFilter
         {
             NarrowPhaseFilter = null, // only meant for triangle meshes
             Gravity = J(Physics.Gravity),
+            // the regular solver takes contacts in an order that differs from process to process, so
+            // loose parts would land differently in two runs of one seed
+            SolveMode = Physics.DeterministicSolve ? SolveMode.Deterministic : SolveMode.Regular,
         };
         World.BroadPhaseFilter = this;
     }

@@ -19,6 +19,8 @@ public sealed class BotReport
         Exceptions = Runtime.ExceptionCount;
         FirstException = Runtime.FirstException;
         Soak = session.Soak;
+        Trace = session.Trace.Windows;
+        LongestStandstill = session.Bot.Stats.LongestStandstill(Time.FrameCount);
     }
 
     /// <summary>The whole report on one line.</summary>
@@ -35,13 +37,19 @@ public sealed class BotReport
     public string? FirstException { get; }
     public SoakLog? Soak { get; }
 
+    /// <summary>The simulation's hash after every 60th frame (none kept in a soak).</summary>
+    public IReadOnlyList<uint> Trace { get; }
+
+    /// <summary>The longest stretch of any run without a new row, the run still going included.</summary>
+    public Standstill LongestStandstill { get; }
+
     public override string ToString() => Json;
 
     internal static BotReport From(BotSession session, int warnings, int gcCollections, int[] kills, int coins, int[] pickups)
     {
         var facts = new Facts(session, warnings, gcCollections, kills, coins, pickups);
         string outcomeJson = Write(facts, measurements: false, outcome: null);
-        string outcome = Hash(outcomeJson, session.Bot.Stats.TraceHash);
+        string outcome = Hash(outcomeJson, session.Bot.Stats.TraceHash ^ session.Trace.Combined);
         return new BotReport(Write(facts, measurements: true, outcome), outcomeJson, outcome, session);
     }
 
@@ -126,10 +134,23 @@ public sealed class BotReport
             w.WriteNumber("hops", stats.Taps);
             if (outcome is not null) w.WriteString("outcome", outcome);
 
+            if (measurements) WriteTrace(w, s.Trace);
             if (measurements) WriteMeasurements(w, f);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>Folded into "outcome"; the windows are there to say when two runs parted.</summary>
+    private static void WriteTrace(Utf8JsonWriter w, FrameTrace trace)
+    {
+        w.WriteStartObject("trace");
+        w.WriteNumber("every", FrameTrace.Every);
+        w.WriteString("combined", trace.Combined.ToString("x16", System.Globalization.CultureInfo.InvariantCulture));
+        w.WriteStartArray("windows");
+        foreach (uint v in trace.Windows) w.WriteStringValue(v.ToString("x8", System.Globalization.CultureInfo.InvariantCulture));
+        w.WriteEndArray();
+        w.WriteEndObject();
     }
 
     private static void WriteMeasurements(Utf8JsonWriter w, Facts f)
@@ -202,7 +223,7 @@ public sealed class BotReport
         w.WriteEndObject();
     }
 
-    /// <summary>FNV-1a 64 over the text and the decision trace, as 16 hex digits.</summary>
+    /// <summary>FNV-1a 64 over the text, from the decision trace and the frame trace, as 16 hex digits.</summary>
     private static string Hash(string text, ulong trace)
     {
         ulong h = trace;

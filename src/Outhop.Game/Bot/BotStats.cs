@@ -14,6 +14,12 @@ public sealed class BotStats
 
     public List<RunRecord> Runs { get; } = new();
     public List<ZoneSpan> Zones { get; } = new(64);
+
+    /// <summary>Zone spans a run is counted on when room is made ahead (a run crosses about eight).</summary>
+    public const int ZonesPerRun = 12;
+
+    // records made ahead of the runs (see Reserve)
+    private readonly Stack<RunRecord> madeAhead = new();
     public int[] Deaths { get; } = new int[(int)DeathState.Dead + 1];
     public int FurthestRow { get; private set; }
     public int Decisions { get; private set; }
@@ -42,7 +48,11 @@ public sealed class BotStats
 
     public RunRecord BeginRun(int run, int frame)
     {
-        var r = new RunRecord { Run = run, StartFrame = frame, EndFrame = -1, LastRowFrame = frame };
+        var r = madeAhead.Count > 0 ? madeAhead.Pop() : new RunRecord();
+        r.Run = run;
+        r.StartFrame = frame;
+        r.EndFrame = -1;
+        r.LastRowFrame = frame;
         Runs.Add(r);
         Reached(r, 0, frame);
         return r;
@@ -57,8 +67,11 @@ public sealed class BotStats
             int k = Slot(r);
             if (ringRow[k] != r) continue; // not seen being built
             var zone = ringZone[k];
-            var last = Zones.Count > 0 ? Zones[^1] : null;
-            if (last is not null && last.Run == run.Run && last.Zone == zone && last.ToRow == r - 1) last.ToRow = r;
+            if (Zones.Count > 0 && Zones[^1] is var last && last.Run == run.Run && last.Zone == zone && last.ToRow == r - 1)
+            {
+                last.ToRow = r;
+                Zones[^1] = last;
+            }
             else Zones.Add(new ZoneSpan { Run = run.Run, Zone = zone, FromRow = r, ToRow = r });
         }
         if (row > run.MetUpTo) run.MetUpTo = row;
@@ -72,6 +85,18 @@ public sealed class BotStats
         run.Death = death;
         run.EndFrame = frame;
         if (death != DeathState.None) Deaths[(int)death]++;
+    }
+
+    /// <summary>
+    /// Makes the records of this many runs before the first: a long session then adds nothing to
+    /// the heap as it goes, so the heap after each run measures the game alone.
+    /// </summary>
+    public void Reserve(int runs)
+    {
+        Runs.Capacity = Math.Max(Runs.Capacity, runs);
+        Zones.Capacity = Math.Max(Zones.Capacity, runs * ZonesPerRun);
+        Abandoned.Capacity = Math.Max(Abandoned.Capacity, runs / 4);
+        while (madeAhead.Count < runs) madeAhead.Push(new RunRecord());
     }
 
     /// <summary>The bot gives the run up.</summary>

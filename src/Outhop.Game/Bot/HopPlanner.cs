@@ -91,10 +91,12 @@ public sealed class HopPlanner
 
     private WorldSight view = null!;
     private PlanStyle searching;
+    private bool ignoreZombies;
     private int hopFrames;
 
-    /// <summary>Walk through the cells zombies hold, as if they were not there (a stuck bot's resort).</summary>
+    /// <summary>Walk through the cells zombies hold, as if they were not there (a stuck bot's resort; giving up, zombies count again).</summary>
     public bool IgnoreZombies { get; set; }
+
 
     public PlanStyle Style { get; set; }
 
@@ -149,6 +151,7 @@ public sealed class HopPlanner
     private int Search(PlanStyle style, Direction forced, out int end)
     {
         searching = style;
+        ignoreZombies = IgnoreZombies && style != PlanStyle.GiveUp;
         NextStamp();
         nodes = heapCount = 0;
         Array.Fill(survived, -1);
@@ -405,7 +408,7 @@ public sealed class HopPlanner
             int frames = Frames(1f);
             next.Cell = s.Cell + dx;
             next.T = s.T + frames;
-            if (!IgnoreZombies && (here.LogTaken[s.Log] & (1 << next.Cell)) != 0) return Outcome.Dies;
+            if (!ignoreZombies && (here.LogTaken[s.Log] & (1 << next.Cell)) != 0) return Outcome.Dies;
             float x1 = here.LogCellX(s.Log, next.Cell, next.T);
             if (x1 < MinX || x1 > MaxX) return Outcome.Dies;
             if (!PathClear(s.T, frames, x0, s.Row, x1, s.Row)) return Outcome.Dies;
@@ -454,7 +457,7 @@ public sealed class HopPlanner
         next.Log = log;
         next.Cell = cell;
         next.T = s.T + frames;
-        if (!IgnoreZombies && (stream.LogTaken[log] & (1 << cell)) != 0) return Outcome.Dies;
+        if (!ignoreZombies && (stream.LogTaken[log] & (1 << cell)) != 0) return Outcome.Dies;
         float landed = stream.LogCellX(log, cell, next.T);
         if (landed < MinX || landed > MaxX) return Outcome.Dies;
         // leaving a road, the first part of the hop is still among its vehicles; zombies ride logs too
@@ -507,7 +510,7 @@ public sealed class HopPlanner
         charge = 0f;
         var row = view.Row(s.Row);
         if (row is null) return false;
-        bool zombies = !IgnoreZombies && view.ZombiesAround(s.Row, s.Row);
+        bool zombies = !ignoreZombies && view.ZombiesAround(s.Row, s.Row);
         if (s.Log >= 0)
         {
             for (int f = 1; f <= frames; f++)
@@ -537,7 +540,7 @@ public sealed class HopPlanner
     private bool PathClear(int t0, int frames, float x0, int z0, float x1, int z1)
     {
         bool hazards = view.HazardsAround(z0, z1);
-        bool zombies = !IgnoreZombies && view.ZombiesAround(z0, z1);
+        bool zombies = !ignoreZombies && view.ZombiesAround(z0, z1);
         if (!hazards && !zombies) return true;
         for (int f = 1; f <= frames; f++)
         {
@@ -556,12 +559,12 @@ public sealed class HopPlanner
     /// </summary>
     private float ZombieCharge(float x, int row)
     {
-        if (IgnoreZombies) return 0f;
+        if (ignoreZombies) return 0f;
         float d = view.NearestZombie(x, row);
         return d < 1.5f ? ZombieNearCost : d < 2.5f ? ZombieFarCost : 0f;
     }
 
-    private bool Held(RowSight row, int cell) => !IgnoreZombies && row.Taken[cell];
+    private bool Held(RowSight row, int cell) => !ignoreZombies && row.Taken[cell];
 
     private int Frames(float distance) => Math.Max(1, (int)MathF.Ceiling(distance / view.HopStep - 1e-3f));
 }

@@ -8,19 +8,29 @@ namespace Outhop.Game.Bot;
 /// <summary>
 /// After each run, once "Play" has been loaded again: the managed heap after a full collection and
 /// the live scene objects, components, tasks, colliders and meshes, so a leak across reloads shows.
+/// Its own records and the bot's are made before the first run (<see cref="Reserve"/>), so they add
+/// nothing to the heap it measures.
 /// </summary>
 public sealed class SoakLog : IDisposable
 {
     private readonly BotStats stats;
-    private readonly List<WeakReference<MainPlayer>> players = new();
+    /// <summary>Earlier players looked after, the newest last (a ring: a soak makes hundreds).</summary>
+    public const int PlayersWatched = 8;
+
+    private readonly WeakReference<MainPlayer?>[] players = new WeakReference<MainPlayer?>[PlayersWatched];
+    private int playersSeen;
     private MainPlayer? lastPlayer;
     private bool reloaded;
 
     public SoakLog(BotStats stats)
     {
         this.stats = stats;
+        for (int i = 0; i < players.Length; i++) players[i] = new WeakReference<MainPlayer?>(null);
         SceneManager.SceneLoaded += onSceneLoaded;
     }
+
+    /// <summary>Room for this many runs' samples, made now.</summary>
+    public void Reserve(int runs) => Samples.Capacity = Math.Max(Samples.Capacity, runs);
 
     public List<SoakSample> Samples { get; } = new();
 
@@ -33,7 +43,7 @@ public sealed class SoakLog : IDisposable
         if (player is not null && !ReferenceEquals(player, lastPlayer))
         {
             lastPlayer = player;
-            players.Add(new WeakReference<MainPlayer>(player));
+            players[playersSeen++ % players.Length].SetTarget(player);
         }
         if (!reloaded) return;
         reloaded = false;
@@ -58,12 +68,12 @@ public sealed class SoakLog : IDisposable
         });
     }
 
-    /// <summary>Players of earlier worlds that the full collection could not free: something still holds them.</summary>
+    /// <summary>Players of the last few worlds that the full collection could not free: something still holds them.</summary>
     private int Retained()
     {
         int n = 0;
-        for (int i = 0; i < players.Count; i++)
-            if (players[i].TryGetTarget(out var p) && !ReferenceEquals(p, lastPlayer) && p.IsDestroyed) n++;
+        for (int i = 0; i < players.Length; i++)
+            if (players[i].TryGetTarget(out var p) && p is not null && !ReferenceEquals(p, lastPlayer) && p.IsDestroyed) n++;
         return n;
     }
 

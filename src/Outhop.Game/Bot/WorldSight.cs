@@ -15,8 +15,9 @@ namespace Outhop.Game.Bot;
 /// </summary>
 public sealed class WorldSight
 {
-    public const int RowsBehind = 2;
-    public const int RowsAhead = 9;
+    // the generator's whole ring: a way out of a pocket may lie far behind
+    public const int RowsBehind = 9;
+    public const int RowsAhead = 10;
     public const int RowCount = RowsBehind + 1 + RowsAhead;
     public const int Width = RowSight.Width;
     public const int MaxZombies = 48;

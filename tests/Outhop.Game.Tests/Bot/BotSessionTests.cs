@@ -13,7 +13,7 @@ public sealed class BotSessionTests : IDisposable
     ///   dotnet run --project src/Outhop.Desktop -c Release -- --headless --bot --frames 1800 --seed 7
     /// here (the test's failure message shows it too).
     /// </summary>
-    private const string PinnedOutcome = "e39f248e42d88586";
+    private const string PinnedOutcome = "c88d22e248a4b429";
 
     public void Dispose() => Runtime.Reset();
 
@@ -27,10 +27,21 @@ public sealed class BotSessionTests : IDisposable
         var again = Play(3, 2400);
         var other = Play(4, 2400);
 
+        Assert.Equal(2400 / FrameTrace.Every, first.Trace.Count);
+        Assert.True(FrameTrace.FirstParting(first.Trace, again.Trace) is null,
+            $"two runs of seed 3 part in {FrameTrace.FirstParting(first.Trace, again.Trace)}");
         Assert.Equal(first.OutcomeJson, again.OutcomeJson);
         Assert.Equal(first.Outcome, again.Outcome);
         Assert.NotEqual(first.Outcome, other.Outcome);
+        Assert.Equal("frames 1 to 60", FrameTrace.FirstParting(first.Trace, other.Trace));
     }
+
+    [Theory]
+    [InlineData(new uint[] { 1, 2, 3 }, new uint[] { 1, 2, 3 }, null)]
+    [InlineData(new uint[] { 1, 2, 3 }, new uint[] { 1, 2, 4 }, "frames 121 to 180")]
+    [InlineData(new uint[] { 1, 2, 3 }, new uint[] { 1, 2 }, "frames 121 to 180")]
+    public void A_trace_names_the_window_in_which_two_runs_part(uint[] a, uint[] b, string? parting) =>
+        Assert.Equal(parting, FrameTrace.FirstParting(a, b));
 
     [Fact]
     public void A_short_seeded_run_comes_out_as_pinned()
