@@ -15,6 +15,9 @@ namespace Outhop.Game.Bot;
 /// </summary>
 public sealed class HopBot : IDisposable
 {
+    /// <summary>Frames to wait before looking again after a look that found no way to the goal.</summary>
+    public const int RetryFrames = 3;
+
     private readonly BotOptions options;
     private readonly BotPad pad;
     private readonly WorldSight view = new();
@@ -30,9 +33,6 @@ public sealed class HopBot : IDisposable
     private int carefulUpTo = int.MaxValue;
     private bool givingUp;
     private int lookAgainFrame;
-
-    /// <summary>Frames to wait before looking again after a look that found no way to the goal.</summary>
-    public const int RetryFrames = 3;
     private UIButton? waitingOn;
     private int waitedFrames;
 
