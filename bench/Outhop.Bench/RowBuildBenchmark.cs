@@ -26,7 +26,7 @@ public class RowBuildBenchmark
     private int progress;
 
     /// <summary>"Natural" draws the zones as a run does; otherwise every zone is of that theme.</summary>
-    [Params("Natural", "Graveyard", "Woods", "Clearing")]
+    [Params("Natural", "Graveyard", "Woods", "Clearing", "Town")]
     public string Zones { get; set; } = "Natural";
 
     private MapGenerator.ZoneType? only;

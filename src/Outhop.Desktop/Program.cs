@@ -7,27 +7,36 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var cl = new CommandLine(args);
-        if (cl.Has("--help") || cl.Has("-h"))
+        var launch = Launch.Plan(args, Environment.GetEnvironmentVariable);
+        switch (launch.Kind)
         {
-            Console.WriteLine(CommandLine.Usage);
-            return 0;
+            case LaunchKind.Help:
+                Console.WriteLine(launch.Message);
+                return launch.ExitCode;
+            case LaunchKind.Refused:
+                Console.Error.WriteLine($"outhop: {launch.Message}");
+                if (launch.ExitCode == CommandLine.ExitBadSwitches) Console.Error.WriteLine("outhop: --help lists the switches");
+                return launch.ExitCode;
         }
-        Log.AddSink(new TextWriterLogSink(Console.Error, cl.Has("--verbose") ? LogLevel.Info : LogLevel.Warning));
-        if (cl.Has("--headless")) return HeadlessRun.Run(cl, args);
 
-        var (options, error) = WindowOptions.Parse(cl);
-        if (options is null)
+        var cl = launch.Line!;
+        Log.AddSink(new TextWriterLogSink(Console.Error, cl.Has("--verbose") ? LogLevel.Info : LogLevel.Warning));
+        try
         {
-            Console.Error.WriteLine($"outhop: {error}");
-            Console.Error.WriteLine(CommandLine.Usage);
-            return 2;
+            return launch.Kind switch
+            {
+                LaunchKind.Window => WindowHost.Run(launch.Window!, cl),
+                LaunchKind.Headless => HeadlessRun.Run(cl),
+                LaunchKind.ExportSounds => SoundExport.Run(cl.Get("--export-sounds")),
+                _ => BotRun.Run(cl),
+            };
         }
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
+        catch (Exception ex)
         {
-            Console.Error.WriteLine($"outhop: {problem}");
-            return 3;
+            // the details go to the log file; the player gets one line
+            PlatformSetup.LogFileOnly($"stopped by {ex}");
+            Console.Error.WriteLine($"outhop: stopped by an error: {ex.GetType().Name}: {ex.Message}");
+            return CommandLine.ExitFailed;
         }
-        return WindowHost.Run(options, cl, args);
     }
 }

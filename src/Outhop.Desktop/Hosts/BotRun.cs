@@ -21,20 +21,16 @@ public static class BotRun
     /// <summary>A soak's runs are played carefully up to a row in this range.</summary>
     public static readonly (int Min, int Max) SoakCarefulRows = (60, 240);
 
-    public static int Run(CommandLine cl, IReadOnlyList<string> args)
+    public const int DefaultFrames = 3600;
+
+    /// <summary>Null when the switches go together; else the message (checked before anything runs).</summary>
+    public static string? Problem(CommandLine cl) =>
+        cl.Has("--soak") && cl.Has("--frames") ? "--soak sets the length in minutes; leave out --frames" : null;
+
+    public static int Run(CommandLine cl)
     {
-        double soakMinutes = cl.Has("--soak") ? cl.GetDouble("--soak", 30) : 0;
-        if (cl.Has("--soak") && soakMinutes <= 0)
-        {
-            Console.Error.WriteLine("outhop: --soak needs a positive number of minutes");
-            return 2;
-        }
-        int frames = soakMinutes > 0 ? SoakFrames(soakMinutes) : cl.GetInt("--frames", 3600);
-        if (frames <= 0)
-        {
-            Console.Error.WriteLine("outhop: --frames needs a positive number");
-            return 2;
-        }
+        double soakMinutes = cl.GetDouble("--soak", 0);
+        int frames = soakMinutes > 0 ? SoakFrames(soakMinutes) : cl.GetInt("--frames", DefaultFrames);
         var options = new BotSessionOptions
         {
             Seed = cl.GetInt("--seed", 1),
@@ -46,19 +42,31 @@ public static class BotRun
                 CarefulRows = soakMinutes > 0 ? SoakCarefulRows : null,
             },
             Soak = soakMinutes > 0,
-            InstallPlatform = () => PlatformSetup.Install(cl, args, headless: true),
+            InstallPlatform = () => PlatformSetup.Install(cl, headless: true),
         };
 
         BotReport report;
         using (var session = new BotSession(options))
         {
+            var (recorder, error) = HeadlessRecording.Attach(session.Host, cl);
+            if (error is not null)
+            {
+                Console.Error.WriteLine($"outhop: {error}");
+                PlatformSetup.Shutdown();
+                return CommandLine.ExitFailed;
+            }
             session.Run(frames);
             Runtime.ApplicationQuit();
             PlatformSetup.Shutdown();
+            HeadlessRecording.Finish(recorder);
             report = session.Report();
         }
         Console.WriteLine(report.Json);
-        if (cl.Get("--report") is { Length: > 0 } path) WriteReport(path, report);
+        if (cl.Get("--report") is { } path && WriteReport(path, report) is { } problem)
+        {
+            Console.Error.WriteLine($"outhop: --report: {problem}");
+            return CommandLine.ExitFailed;
+        }
 
         if (report.Exceptions > 0)
         {
@@ -86,12 +94,21 @@ public static class BotRun
     }
 
     /// <summary>Simulated minutes at the headless step of 1/60 s.</summary>
-    public static int SoakFrames(double minutes) => (int)Math.Round(minutes * 60 / Time.FixedHeadlessStep);
+    public static int SoakFrames(double minutes) => (int)Math.Max(1, Math.Round(minutes * 60 / Time.FixedHeadlessStep));
 
-    private static void WriteReport(string path, BotReport report)
+    /// <summary>Null when written; the path was checked before the run, but a disk can still fill up.</summary>
+    private static string? WriteReport(string path, BotReport report)
     {
-        var full = Path.GetFullPath(path);
-        if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
-        File.WriteAllText(full, report.Json + Environment.NewLine);
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
+            File.WriteAllText(full, report.Json + Environment.NewLine);
+            return null;
+        }
+        catch (Exception ex) when (OutputPaths.IsPathError(ex))
+        {
+            return $"cannot write {path} ({ex.Message})";
+        }
     }
 }

@@ -9,21 +9,30 @@ namespace Outhop.Desktop.Hosts;
 /// <summary>`--headless --frames N --seed S`: the real frame loop without a window, then one JSON line.</summary>
 public static class HeadlessRun
 {
-    public static int Run(CommandLine cl, IReadOnlyList<string> args)
+    public const int DefaultFrames = 600;
+
+    public static int Run(CommandLine cl)
     {
-        if (cl.Has("--bot") || cl.Has("--soak")) return BotRun.Run(cl, args);
-        int frames = cl.GetInt("--frames", 600);
+        int frames = cl.GetInt("--frames", DefaultFrames);
         int seed = cl.GetInt("--seed", 1);
         var host = new HeadlessHost(seed, () =>
         {
-            PlatformSetup.Install(cl, args, headless: true);
+            PlatformSetup.Install(cl, headless: true);
             GameBoot.Install();
         });
+        var (recorder, error) = HeadlessRecording.Attach(host, cl);
+        if (error is not null)
+        {
+            Console.Error.WriteLine($"outhop: {error}");
+            PlatformSetup.Shutdown();
+            return CommandLine.ExitFailed;
+        }
         SceneManager.LoadSceneNow(GameBoot.FirstScene);
         long gcBefore = GC.CollectionCount(0);
         host.Run(frames);
         Runtime.ApplicationQuit();
         PlatformSetup.Shutdown();
+        HeadlessRecording.Finish(recorder);
         var report = new Dictionary<string, object>
         {
             ["frames"] = host.Frames,

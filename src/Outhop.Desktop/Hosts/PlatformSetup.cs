@@ -6,8 +6,10 @@ using Outhop.Engine.Storage;
 namespace Outhop.Desktop.Hosts;
 
 /// <summary>
-/// Connects the engine to this machine: the save file, the log file and the real services.
-/// Headless runs without --data-dir keep everything in memory so they never touch the user's saves.
+/// Connects the engine to this machine: the save file, the log file and the real services (the
+/// network, links, the trusted clock, the local rewarded breaks, the local game service and its
+/// screens, pictures kept in the data folder). Headless runs without --data-dir keep everything in
+/// memory so they never touch the user's saves.
 /// </summary>
 public static class PlatformSetup
 {
@@ -16,11 +18,12 @@ public static class PlatformSetup
 
     public static DataLocations? Locations { get; private set; }
 
-    public static void Install(CommandLine cl, IReadOnlyList<string> args, bool headless)
+    public static void Install(CommandLine cl, bool headless)
     {
-        if (headless && !cl.Has(DataLocations.DataDirOption)) return;
+        string? dataDir = cl.Get("--data-dir");
+        if (headless && dataDir is null) return;
 
-        var locations = DataPaths.ForThisProcess(args);
+        var locations = DataPaths.ForThisProcess(dataDir);
         Locations = locations;
         OpenLogFile(locations.StateDirectory);
         Settings.Use(new JsonFileSettingsStore(locations.DataDirectory));
@@ -31,6 +34,9 @@ public static class PlatformSetup
         ServiceRegistry.UrlOpener = new XdgUrlOpener();
         clock = new TrustedClock(Settings.Current);
         ServiceRegistry.Clock = clock;
+        ServiceRegistry.Ads = new LocalAdNetwork();
+        ServiceRegistry.GameService = new LocalGameService(Settings.Current);
+        ServiceRegistry.Recording = new DesktopRecording(Path.Combine(locations.DataDirectory, "screenshots"));
     }
 
     /// <summary>Called once when the game closes: the clock's last reading and the save reach the disk.</summary>
@@ -39,6 +45,20 @@ public static class PlatformSetup
         clock?.Checkpoint();
         Settings.Flush();
         logFile?.Flush();
+    }
+
+    /// <summary>A line for the log file alone (a stack trace the console should not show); nothing without one.</summary>
+    public static void LogFileOnly(string text)
+    {
+        if (logFile is null) return;
+        try
+        {
+            logFile.WriteLine($"{DateTime.UtcNow:O} {text}");
+            logFile.Flush();
+        }
+        catch (Exception ex) when (ex is IOException or ObjectDisposedException)
+        {
+        }
     }
 
     private static void OpenLogFile(string stateDirectory)

@@ -5,10 +5,18 @@ namespace Outhop.Desktop.Hosts;
 /// <summary>Saves what has been drawn so far this frame (call before EndDrawing).</summary>
 public static class Screenshots
 {
+    /// <summary>False when nothing was saved (the folder cannot be made, the disk is full): never throws.</summary>
     public static bool SaveScreen(string path)
     {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception ex) when (OutputPaths.IsPathError(ex))
+        {
+            return false;
+        }
         Rlgl.DrawRenderBatchActive(); // the read-back only sees what reached the GPU
         var img = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(img, path);

@@ -38,18 +38,19 @@ public sealed class WindowHost
     private string? screenshotSaved;
     private string? screenshotFolder;
     private SmokeScript? smoke;
+    private bool sequenceFailed;
 
     private WindowHost(WindowOptions options) => this.options = options;
 
-    public static int Run(WindowOptions options, CommandLine cl, IReadOnlyList<string> args) => new WindowHost(options).Run(cl, args);
+    public static int Run(WindowOptions options, CommandLine cl) => new WindowHost(options).Run(cl);
 
-    private int Run(CommandLine cl, IReadOnlyList<string> args)
+    private int Run(CommandLine cl)
     {
         options = options.WithFullPaths(); // the working directory moves to the screenshot folder below
         Runtime.Reset();
         Runtime.Headless = false;
         Rng.Seed(options.Seed);
-        PlatformSetup.Install(cl, args, headless: false);
+        PlatformSetup.Install(cl, headless: false);
         // the stress run measures the renderer alone, without the game's menus on top
         if (options.Stress) Game.Demo.StressScene.Register();
         else
@@ -85,7 +86,7 @@ public sealed class WindowHost
         var fonts = FontSet.Load();
         var ui = new UiRenderer(fonts);
         var capture = new CameraCapture();
-        var sound = SoundOutput.Open(!options.Mute && !options.Stress);
+        var sound = SoundOutput.Open(!options.Mute && !options.Stress, options.RecordAudio, options.Verbose);
         Game.Bot.HopBot? bot = null;
         try
         {
@@ -177,7 +178,7 @@ public sealed class WindowHost
             Raylib.EndDrawing();
             long t3 = Stopwatch.GetTimestamp();
 
-            sound.Update();
+            sound.Update(Time.UnscaledDeltaTime);
             AudioOut.ClearPending();
             smoke?.AfterDrawing(framesDrawn);
 
@@ -225,8 +226,12 @@ public sealed class WindowHost
 
     private void SaveScreenshots()
     {
-        if (options.ScreenshotEvery > 0 && framesDrawn % options.ScreenshotEvery == 0)
-            Screenshots.SaveScreen(Screenshots.SequencePath(options.ScreenshotDir!, framesDrawn));
+        if (options.ScreenshotEvery > 0 && framesDrawn % options.ScreenshotEvery == 0
+            && !Screenshots.SaveScreen(Screenshots.SequencePath(options.ScreenshotDir!, framesDrawn)) && !sequenceFailed)
+        {
+            sequenceFailed = true; // one line, not one per shot
+            Log.Warn($"window: could not save screenshots into {options.ScreenshotDir}");
+        }
         bool last = options.Frames > 0 ? framesDrawn == options.Frames - 1 : false;
         if (options.Screenshot is { } path && last && Screenshots.SaveScreen(path)) screenshotSaved = path;
     }

@@ -7,7 +7,8 @@ namespace Outhop.Desktop.Input;
 /// <summary>
 /// Samples keyboard, mouse and gamepads once per frame into the engine's input model. Keys come
 /// from raylib's press queue; releases are found by polling the keys we believe are down.
-/// The mouse (and touch, which GLFW reports as the mouse) feeds the touch-gesture layer in window pixels.
+/// The mouse (and touch, which GLFW reports as the mouse) feeds the touch-gesture layer in window
+/// pixels, each press and release as it came (<see cref="MouseButtonEvents"/>), so quick clicks count.
 /// </summary>
 public sealed class DesktopInput
 {
@@ -19,11 +20,12 @@ public sealed class DesktopInput
     private readonly KeyboardPad keyboard;
     private readonly GamepadPad?[] pads = new GamepadPad?[MaxGamepads];
     private readonly List<KeyboardKey> scriptedTaps = new();
-    private bool pointerDown;
-    private Vector2 lastPointer;
+    private readonly PointerTracker pointer = new(new GesturePointer());
 
+    /// <summary>Installs the mouse-button event source; needs the open window.</summary>
     public DesktopInput()
     {
+        MouseButtonEvents.Install();
         keyboard = new KeyboardPad(new InputDevice("Keyboard"));
         Controller.Attach(keyboard.Device);
     }
@@ -97,33 +99,24 @@ public sealed class DesktopInput
     private void SamplePointer(Vector2 scale)
     {
         var p = Raylib.GetMousePosition() * scale;
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && !pointerDown)
+        Span<bool> events = stackalloc bool[16];
+        int n;
+        if (MouseButtonEvents.IsInstalled)
         {
-            pointerDown = true;
-            lastPointer = p;
-            TouchGestures.PointerDown(p);
-            return;
+            n = MouseButtonEvents.Take(events);
         }
-        if (!pointerDown) return;
-        if (Vector2.DistanceSquared(p, lastPointer) > 0.25f)
+        else
         {
-            lastPointer = p;
-            TouchGestures.PointerMove(p);
+            // polling: a press and release between two frames is lost here
+            n = 0;
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) events[n++] = true;
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left) || (pointer.IsDown && !Raylib.IsMouseButtonDown(MouseButton.Left))) events[n++] = false;
         }
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left) || !Raylib.IsMouseButtonDown(MouseButton.Left))
-        {
-            pointerDown = false;
-            TouchGestures.PointerUp(p);
-        }
+        pointer.Frame(events[..n], p);
     }
 
     /// <summary>Focus went away mid-drag: finish the touch where it was so nothing stays pressed.</summary>
-    public void CancelPointer()
-    {
-        if (!pointerDown) return;
-        pointerDown = false;
-        TouchGestures.PointerUp(lastPointer);
-    }
+    public void CancelPointer() => pointer.Cancel();
 
     private void SampleGamepads()
     {
@@ -145,5 +138,14 @@ public sealed class DesktopInput
             }
             pad?.Update();
         }
+    }
+
+    private sealed class GesturePointer : IPointerTarget
+    {
+        public void Down(Vector2 at) => TouchGestures.PointerDown(at);
+
+        public void Move(Vector2 at) => TouchGestures.PointerMove(at);
+
+        public void Up(Vector2 at) => TouchGestures.PointerUp(at);
     }
 }

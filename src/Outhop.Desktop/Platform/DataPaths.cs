@@ -10,13 +10,14 @@ namespace Outhop.Desktop.Platform;
 /// </summary>
 public static class DataPaths
 {
-    public static DataLocations Resolve(IReadOnlyList<string> args, Func<string, string?> env) =>
-        DataLocations.Resolve(args, env, Path.GetTempPath());
+    public static DataLocations Resolve(string? dataDir, Func<string, string?> env) =>
+        DataLocations.Resolve(dataDir, env, Path.GetTempPath());
 
-    public static DataLocations ForThisProcess(IReadOnlyList<string> args)
+    /// <param name="dataDir">The folder given with --data-dir, or null.</param>
+    public static DataLocations ForThisProcess(string? dataDir)
     {
         Func<string, string?> env = Environment.GetEnvironmentVariable;
-        var locations = Resolve(args, env).Create(env, Path.GetTempPath());
+        var locations = Resolve(dataDir, env).Create(env, Path.GetTempPath());
         foreach (var w in locations.Warnings) Log.Warn($"data folders: {w}");
         Log.Info($"data folders: saves in {locations.DataDirectory}, logs in {locations.StateDirectory}");
         return locations;

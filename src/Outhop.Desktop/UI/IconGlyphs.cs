@@ -14,6 +14,7 @@ public static class IconGlyphs
         "pause", "play", "back", "close", "check", "coin", "star", "heart", "gear",
         "sound-on", "sound-off", "crosshair", "arrow-up", "arrow-down", "arrow-left", "arrow-right",
         "arrow-up-left", "arrow-up-right", "arrow-down-left", "arrow-down-right",
+        "trophy", "podium", "share", "lock",
     };
 
     private static readonly HashSet<string> warned = new();
@@ -97,6 +98,36 @@ public static class IconGlyphs
                 Raylib.DrawLineEx(c + new Vector2(-s * 0.48f, 0), c + new Vector2(-s * 0.14f, 0), t * 0.7f, color);
                 Raylib.DrawLineEx(c + new Vector2(s * 0.14f, 0), c + new Vector2(s * 0.48f, 0), t * 0.7f, color);
                 Raylib.DrawCircleV(c, t * 0.5f, color);
+                break;
+            case "trophy":
+                // a cup with two handles on a stem and a base
+                Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.28f, c.Y - s * 0.42f, s * 0.56f, s * 0.42f), 0.5f, 8, color);
+                Raylib.DrawRing(c + new Vector2(-s * 0.28f, -s * 0.24f), s * 0.09f, s * 0.09f + t * 0.8f, 90, 270, 12, color);
+                Raylib.DrawRing(c + new Vector2(s * 0.28f, -s * 0.24f), s * 0.09f, s * 0.09f + t * 0.8f, -90, 90, 12, color);
+                Raylib.DrawRectangleV(c + new Vector2(-s * 0.06f, -s * 0.02f), new Vector2(s * 0.12f, s * 0.24f), color);
+                Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.24f, c.Y + s * 0.22f, s * 0.48f, s * 0.16f), 0.4f, 4, color);
+                break;
+            case "podium":
+                Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.16f, c.Y - s * 0.3f, s * 0.32f, s * 0.68f), 0.15f, 4, color);
+                Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.46f, c.Y - s * 0.06f, s * 0.28f, s * 0.44f), 0.15f, 4, Shade(color, 0.85f));
+                Raylib.DrawRectangleRounded(new Rectangle(c.X + s * 0.18f, c.Y + s * 0.06f, s * 0.28f, s * 0.32f), 0.15f, 4, Shade(color, 0.85f));
+                Star(c + new Vector2(0, -s * 0.44f), s * 0.12f, s * 0.05f, color);
+                break;
+            case "share":
+                {
+                    var a = c + new Vector2(-s * 0.26f, 0);
+                    var b = c + new Vector2(s * 0.24f, -s * 0.28f);
+                    var d = c + new Vector2(s * 0.24f, s * 0.28f);
+                    Raylib.DrawLineEx(a, b, t, color);
+                    Raylib.DrawLineEx(a, d, t, color);
+                    Raylib.DrawCircleV(a, s * 0.13f, color);
+                    Raylib.DrawCircleV(b, s * 0.13f, color);
+                    Raylib.DrawCircleV(d, s * 0.13f, color);
+                    break;
+                }
+            case "lock":
+                Raylib.DrawRing(c + new Vector2(0, -s * 0.1f), s * 0.18f, s * 0.18f + t, 180, 360, 16, color);
+                Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.3f, c.Y - s * 0.1f, s * 0.6f, s * 0.48f), 0.2f, 4, color);
                 break;
             default:
                 if (warned.Add(name)) Engine.Logging.Log.Warn($"ui: no icon named '{name}'");

@@ -55,6 +55,7 @@ public sealed class UiRenderer : IDisposable
             Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), rect, Vector2.Zero, 0f, color);
         else if (color.A > 0)
             DrawPanel(image.FillMethod, fill, rect, radius, edge, color);
+        if (image.OutlineWidth > 0f) DrawOutline(rect, radius, image.OutlineWidth * scale, ToRay(image.OutlineColor, alpha));
         if (!string.IsNullOrEmpty(image.Icon))
         {
             var iconRect = edge > 0 ? new Rectangle(rect.X, rect.Y, rect.Width, rect.Height - edge) : rect;
@@ -91,6 +92,16 @@ public sealed class UiRenderer : IDisposable
             RoundedRect(rect, radius, color);
         }
         if (clip) Raylib.EndScissorMode();
+    }
+
+    private static void DrawOutline(Rectangle rect, float radius, float width, Color color)
+    {
+        if (color.A == 0) return;
+        float gap = width * 0.6f;
+        var r = new Rectangle(rect.X - gap - width, rect.Y - gap - width, rect.Width + 2 * (gap + width), rect.Height + 2 * (gap + width));
+        float shorter = MathF.Min(r.Width, r.Height);
+        float roundness = Math.Clamp(2f * (radius + gap + width) / shorter, 0f, 1f);
+        Raylib.DrawRectangleRoundedLinesEx(r, roundness, 16, width, color);
     }
 
     private static void RoundedRect(Rectangle r, float radius, Color color)

@@ -18,6 +18,9 @@ public sealed class AudioSource : Component
     public bool Mute { get; set; }
     public bool IgnoreListenerVolume { get; set; }
 
+    /// <summary>Heard from where it is: quieter with distance from the listener and to its side. Off for menus, music and soundscapes.</summary>
+    public bool Spatial { get; set; }
+
     public int PlayId { get; private set; }
 
     /// <summary>The main clip is playing (a non-looping clip stops by itself at its end).</summary>
@@ -51,11 +54,16 @@ public sealed class AudioSource : Component
     {
         if (clip is null || Mute || !IsActiveAndEnabled) return;
         float v = Volume * volumeScale * (IgnoreListenerVolume ? 1f : AudioListener.Volume);
-        AudioOut.Enqueue(new PlayedSound(clip, v, Pitch, IgnoreListenerVolume, Transform.Position, Engine.Time.FrameCount));
+        AudioOut.Enqueue(new PlayedSound(clip, v, Pitch, IgnoreListenerVolume, Spatial ? Transform.Position : null, Engine.Time.FrameCount));
     }
 
-    /// <summary>A one-shot at a world point with no source of its own.</summary>
-    public static void PlayClipAtPoint(AudioClip? clip, Vector3 position, float volume = 1f)
+    /// <summary>A one-shot at a world point with no source of its own, heard from there.</summary>
+    public static void PlayClipAtPoint(AudioClip? clip, Vector3 position, float volume = 1f) => Enqueue(clip, position, volume);
+
+    /// <summary>A one-shot with no place: heard alike wherever the listener is (jingles, interface).</summary>
+    public static void PlayClip(AudioClip? clip, float volume = 1f) => Enqueue(clip, null, volume);
+
+    private static void Enqueue(AudioClip? clip, Vector3? position, float volume)
     {
         if (clip is null) return;
         AudioOut.Enqueue(new PlayedSound(clip, volume * AudioListener.Volume, 1f, false, position, Engine.Time.FrameCount));

@@ -32,6 +32,21 @@ public sealed class HeadlessHost
     /// <summary>Called before every frame (the bot and scripted input feed the input model here).</summary>
     public Action? BeforeEachFrame { get; set; }
 
+    /// <summary>Called after every frame, while the frame's one-shots are still queued (a mixer takes them here).</summary>
+    public Action? AfterEachFrame { get; set; }
+
+    /// <summary>From now on each frame's sound is mixed and handed to <paramref name="sink"/>, as a device would play it.</summary>
+    public Audio.Mixer MixInto(Audio.IMixSink sink)
+    {
+        var mixer = new Audio.Mixer();
+        AfterEachFrame += () =>
+        {
+            mixer.Update();
+            mixer.Advance(Time.UnscaledDeltaTime, sink);
+        };
+        return mixer;
+    }
+
     public void Step()
     {
         BeforeEachFrame?.Invoke();
@@ -40,6 +55,7 @@ public sealed class HeadlessHost
         Runtime.Frame(Time.FixedHeadlessStep);
         watch.Stop();
         UpdateTimes.Add(watch.Elapsed.TotalMilliseconds);
+        AfterEachFrame?.Invoke();
         Audio.AudioOut.ClearPending();
     }
 

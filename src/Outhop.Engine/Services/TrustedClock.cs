@@ -6,26 +6,28 @@ using Outhop.Engine.Storage;
 namespace Outhop.Engine.Services;
 
 /// <summary>
-/// A UTC clock the device clock cannot drag around.
+/// A UTC clock the device clock cannot drag back.
 /// <para>
 /// Within a run it is a base time plus a monotonic stopwatch, so moving the device clock while
 /// the game runs changes nothing. Between runs it remembers, in the settings, the last trusted
-/// time it gave (<see cref="LastKey"/>) and how far that was from the device clock
-/// (<see cref="OffsetKey"/>). At start the base is the device clock plus that offset, then:
-/// never earlier than the last trusted time (a clock set back cannot undo waiting), and never
-/// more than <see cref="MaxGap"/> past it (a clock set far ahead gains at most that once; the
-/// offset then absorbs the jump, so restarting does not gain it again).
+/// time it gave (<see cref="LastKey"/>). At start the base is the device clock, but never earlier
+/// than that stored time: a clock set back cannot undo waiting. A stored time later than the device
+/// clock by more than <see cref="MaxGap"/> (a clock that was wrong once, a damaged save) or one that
+/// cannot be read is no floor: it is logged and replaced by the device time, so it cannot freeze the
+/// clock. A stored time in the past is simply overtaken: the clock is the device's again at once.
 /// </para>
 /// <para>
-/// The price: after a real absence longer than <see cref="MaxGap"/> the clock stays behind the
-/// device by the excess. Fine for cooldowns; an offline game cannot tell a long holiday from a cheat.
+/// The price: a player who sets the clock ahead gains that time; an offline game cannot tell a long
+/// holiday from a cheat, and it must never hold a player's clock back for good.
 /// </para>
-/// The stored values are written to the settings store (not flushed: the host flushes).
+/// The stored value is written to the settings store (not flushed: the host flushes).
 /// </summary>
 public sealed class TrustedClock : ITrustedClock
 {
     public const string LastKey = "trustedClockBase";
-    public const string OffsetKey = "trustedClockOffset";
+
+    /// <summary>Written by earlier builds (trusted minus device time); no longer read, removed at start.</summary>
+    public const string OldOffsetKey = "trustedClockOffset";
 
     public static readonly TimeSpan DefaultMaxGap = TimeSpan.FromDays(30);
 
@@ -33,7 +35,6 @@ public sealed class TrustedClock : ITrustedClock
     private static readonly TimeSpan checkpointEvery = TimeSpan.FromMinutes(1);
 
     private readonly ISettingsStore store;
-    private readonly Func<DateTime> wallClock;
     private readonly Func<TimeSpan> monotonic;
     private readonly DateTime baseTime;
     private readonly TimeSpan monotonicAtBase;
@@ -42,12 +43,11 @@ public sealed class TrustedClock : ITrustedClock
     /// <param name="store">Holds the values between runs.</param>
     /// <param name="wallClock">The device's UTC clock; tests pass their own.</param>
     /// <param name="monotonic">Time since any fixed point that never goes back; tests pass their own.</param>
-    /// <param name="maxGap">Largest forward jump accepted between two runs.</param>
+    /// <param name="maxGap">How far the device clock may be behind the stored time for that time to stay the floor.</param>
     public TrustedClock(ISettingsStore store, Func<DateTime>? wallClock = null, Func<TimeSpan>? monotonic = null, TimeSpan? maxGap = null)
     {
         ArgumentNullException.ThrowIfNull(store);
         this.store = store;
-        this.wallClock = wallClock ?? (static () => DateTime.UtcNow);
         if (monotonic is null)
         {
             long start = Stopwatch.GetTimestamp();
@@ -56,9 +56,10 @@ public sealed class TrustedClock : ITrustedClock
         this.monotonic = monotonic;
         MaxGap = maxGap ?? DefaultMaxGap;
 
-        DateTime wall = ToUtc(this.wallClock());
+        DateTime wall = ToUtc((wallClock ?? (static () => DateTime.UtcNow))());
         monotonicAtBase = monotonic();
-        baseTime = StartTime(wall, ReadLast(), ReadOffset());
+        baseTime = StartTime(wall, ReadLast());
+        store.DeleteKey(OldOffsetKey);
         Checkpoint();
     }
 
@@ -74,32 +75,26 @@ public sealed class TrustedClock : ITrustedClock
         }
     }
 
-    /// <summary>Stores the current trusted time and offset; the host calls it before the final flush too.</summary>
+    /// <summary>Stores the current trusted time; the host calls it before the final flush too.</summary>
     public void Checkpoint()
     {
         lastCheckpoint = monotonic() - monotonicAtBase;
         DateTime now = Add(baseTime, lastCheckpoint);
-        TimeSpan offset = now - ToUtc(wallClock());
         store.SetString(LastKey, now.ToString("O", CultureInfo.InvariantCulture));
-        store.SetString(OffsetKey, offset.Ticks.ToString(CultureInfo.InvariantCulture));
     }
 
-    private DateTime StartTime(DateTime wall, DateTime? last, TimeSpan offset)
+    private DateTime StartTime(DateTime wall, DateTime? last)
     {
-        if (last is not DateTime floor) return wall;
-        DateTime candidate = Add(wall, offset);
-        if (candidate < floor)
+        if (last is not DateTime floor || floor <= wall) return wall;
+        TimeSpan ahead = floor - wall;
+        if (ahead > MaxGap)
         {
-            Log.Info($"trusted clock: the device clock is {(floor - candidate).TotalMinutes:0} min behind the last trusted time; going on from it");
-            return floor;
+            Log.Warn($"trusted clock: the stored time {floor:O} is {ahead.TotalDays:0.#} days after the device clock, more than the {MaxGap.TotalDays:0.#} allowed; "
+                + "not using it, going on from the device clock");
+            return wall;
         }
-        DateTime ceiling = Add(floor, MaxGap);
-        if (candidate > ceiling)
-        {
-            Log.Info($"trusted clock: the device clock jumped {(candidate - floor).TotalDays:0.#} days ahead; taking {MaxGap.TotalDays:0.#}");
-            return ceiling;
-        }
-        return candidate;
+        Log.Info($"trusted clock: the device clock is {ahead.TotalMinutes:0} min behind the last trusted time; going on from it");
+        return floor;
     }
 
     private DateTime? ReadLast()
@@ -108,17 +103,9 @@ public sealed class TrustedClock : ITrustedClock
         if (text.Length == 0) return null;
         if (DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var t) && t.Kind == DateTimeKind.Utc)
             return t;
-        Log.Warn($"trusted clock: stored {LastKey} \"{text}\" is not a UTC time; starting from the device clock");
+        string shown = text.Length > 40 ? text[..40] + "…" : text;
+        Log.Warn($"trusted clock: stored {LastKey} \"{shown}\" is not a UTC time; not using it, going on from the device clock");
         return null;
-    }
-
-    private TimeSpan ReadOffset()
-    {
-        string text = store.GetString(OffsetKey);
-        if (text.Length == 0) return TimeSpan.Zero;
-        return long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long ticks)
-            ? TimeSpan.FromTicks(ticks)
-            : TimeSpan.Zero;
     }
 
     private static DateTime ToUtc(DateTime t) => t.Kind == DateTimeKind.Local ? t.ToUniversalTime() : DateTime.SpecifyKind(t, DateTimeKind.Utc);

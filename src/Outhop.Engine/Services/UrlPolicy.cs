@@ -1,9 +1,14 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text;
+
 namespace Outhop.Engine.Services;
 
 /// <summary>
 /// Which links the game hands to the desktop: absolute http, https (with a host, no user info,
-/// which can disguise the real host) and mailto; no whitespace or control characters anywhere,
-/// since the raw text goes to another program.
+/// which can disguise the real host) and mailto; no whitespace, control or invisible formatting
+/// characters anywhere (a right-to-left override can make a link read as another), and no broken
+/// surrogate halves, since the raw text goes to another program.
 /// </summary>
 public static class UrlPolicy
 {
@@ -15,10 +20,7 @@ public static class UrlPolicy
     {
         if (string.IsNullOrEmpty(url)) { problem = "empty link"; return false; }
         if (url.Length > MaxLength) { problem = "link too long"; return false; }
-        foreach (char c in url)
-        {
-            if (char.IsWhiteSpace(c) || char.IsControl(c)) { problem = "whitespace or control character in link"; return false; }
-        }
+        if (FirstHiddenCharacter(url) is { } bad) { problem = $"{bad} in link"; return false; }
         if (!Uri.TryCreate(url, UriKind.Absolute, out var u)) { problem = "not an absolute link"; return false; }
         // Uri.TryCreate also takes "/path" as a file link on Unix; the scheme must be written out
         if (!url.StartsWith(u.Scheme + ":", StringComparison.OrdinalIgnoreCase)) { problem = "no scheme"; return false; }
@@ -38,6 +40,28 @@ public static class UrlPolicy
         }
         problem = "";
         return true;
+    }
+
+    /// <summary>What is wrong with the first character that must not be in a link, or null.</summary>
+    private static string? FirstHiddenCharacter(string url)
+    {
+        for (int i = 0; i < url.Length; i += 1)
+        {
+            if (Rune.DecodeFromUtf16(url.AsSpan(i), out var r, out int used) != OperationStatus.Done) return "a broken character";
+            i += used - 1;
+            switch (Rune.GetUnicodeCategory(r))
+            {
+                case UnicodeCategory.Control:
+                    return $"control character U+{r.Value:X4}";
+                // bidirectional marks, embeddings, overrides and isolates, zero-width characters, tags
+                case UnicodeCategory.Format:
+                    return $"formatting character U+{r.Value:X4}";
+                case UnicodeCategory.SpaceSeparator or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator:
+                    return $"whitespace U+{r.Value:X4}";
+            }
+            if (Rune.IsWhiteSpace(r)) return $"whitespace U+{r.Value:X4}";
+        }
+        return null;
     }
 
     /// <summary>For the log: scheme and host only, since a link may carry an address or an id.</summary>

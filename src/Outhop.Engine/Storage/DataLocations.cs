@@ -2,10 +2,10 @@ namespace Outhop.Engine.Storage;
 
 /// <summary>
 /// Where the game keeps its files: the data folder (saved settings) and the state folder (logs,
-/// analytics). Worked out from the command line and the environment only, so it can be tested;
+/// analytics). Worked out from the player's choice and the environment only, so it can be tested;
 /// the desktop host passes the real ones. Rules, first that applies:
 /// <list type="bullet">
-/// <item><c>--data-dir DIR</c> (or <c>--data-dir=DIR</c>): DIR for both, nothing under the home folder.</item>
+/// <item>a folder given by the player (the desktop's <c>--data-dir DIR</c>): DIR for both, nothing under the home folder.</item>
 /// <item>data: <c>$XDG_DATA_HOME/outhop</c>, else <c>$HOME/.local/share/outhop</c>;
 /// state: <c>$XDG_STATE_HOME/outhop</c>, else <c>$HOME/.local/state/outhop</c>.</item>
 /// <item>neither usable: a folder under the temp folder, with a warning (nothing will last).</item>
@@ -15,16 +15,14 @@ namespace Outhop.Engine.Storage;
 public sealed record DataLocations(string DataDirectory, string StateDirectory, IReadOnlyList<string> Warnings)
 {
     public const string AppFolder = "outhop";
-    public const string DataDirOption = "--data-dir";
 
-    public static DataLocations Resolve(IReadOnlyList<string> args, Func<string, string?> env, string tempRoot)
+    /// <param name="custom">The folder the player asked for, or null.</param>
+    public static DataLocations Resolve(string? custom, Func<string, string?> env, string tempRoot)
     {
-        ArgumentNullException.ThrowIfNull(args);
         ArgumentNullException.ThrowIfNull(env);
         var warnings = new List<string>();
 
-        string? custom = FindDataDirOption(args, warnings);
-        if (custom is not null)
+        if (!string.IsNullOrEmpty(custom))
         {
             string dir = Path.GetFullPath(custom);
             return new DataLocations(dir, dir, warnings);
@@ -34,30 +32,6 @@ public sealed record DataLocations(string DataDirectory, string StateDirectory, 
         string data = Pick(env, "XDG_DATA_HOME", home, ".local/share", tempRoot, "data", warnings);
         string state = Pick(env, "XDG_STATE_HOME", home, ".local/state", tempRoot, "state", warnings);
         return new DataLocations(data, state, warnings);
-    }
-
-    /// <summary>The value of --data-dir, or null. The last one given wins, like most tools.</summary>
-    public static string? FindDataDirOption(IReadOnlyList<string> args, List<string>? warnings = null)
-    {
-        string? found = null;
-        for (int i = 0; i < args.Count; i++)
-        {
-            string a = args[i];
-            if (a == DataDirOption)
-            {
-                if (i + 1 < args.Count && args[i + 1].Length > 0 && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    found = args[++i];
-                else
-                    warnings?.Add($"{DataDirOption} needs a folder after it; ignored");
-            }
-            else if (a.StartsWith(DataDirOption + "=", StringComparison.Ordinal))
-            {
-                string v = a[(DataDirOption.Length + 1)..];
-                if (v.Length > 0) found = v;
-                else warnings?.Add($"{DataDirOption}= needs a folder; ignored");
-            }
-        }
-        return found;
     }
 
     private static string Pick(Func<string, string?> env, string xdgVar, string? home, string homeSub,

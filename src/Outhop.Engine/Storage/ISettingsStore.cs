@@ -2,8 +2,10 @@ namespace Outhop.Engine.Storage;
 
 /// <summary>
 /// Typed key-value store of the saved game. Keys are case-sensitive and kept exactly as the game
-/// names them. A value keeps the type it was set with: reading a key with another type returns
-/// the default, as reading a missing key does. Setting a key to another type replaces it.
+/// names them. A value keeps the type it was set with. Reading it as another type gives the same
+/// value in that type when nothing is lost (the string "12" as the int 12, the float 3.0 as 3);
+/// otherwise the default, with one warning per key, and a file store keeps the old file aside
+/// before a save can replace the value. Setting a key to another type replaces it.
 /// </summary>
 public interface ISettingsStore
 {

@@ -6,20 +6,28 @@ namespace Outhop.Engine.Storage;
 /// <summary>
 /// Settings saved as a JSON file (format in <see cref="SettingsFileFormat"/>).
 /// <para>
-/// A flush writes <c>settings.json.tmp</c>, flushes it to the disk, copies the current good file
-/// to <c>settings.json.bak</c> (the older backup moving to <c>.bak2</c>), and only then renames the
-/// temp file over <c>settings.json</c>. A crash at any point leaves either the old or the new file whole.
+/// A flush writes <c>settings.json.tmp</c> and flushes it to the disk; then the current good file
+/// becomes the backup the same way (written to <c>settings.json.bak.tmp</c>, flushed, the older
+/// backup renamed to <c>.bak2</c>, the new one renamed to <c>.bak</c>); only then is the temp file
+/// renamed over <c>settings.json</c>. The folder is synced after each rename where the system
+/// allows it. A kill at any point leaves every file there whole: the old one or the new one.
 /// </para>
 /// <para>
-/// On open, a file that cannot be read or parsed is renamed to <c>settings.json.corrupt-&lt;UTC time&gt;</c>
+/// On open, a file that cannot be read or decoded is renamed to <c>settings.json.corrupt-&lt;UTC time&gt;</c>
 /// (never overwritten) and the newest good backup is loaded, else the defaults; one warning says so.
-/// If the bad file cannot even be moved aside, this session does not save at all.
+/// If the bad file cannot even be moved aside, this session does not save at all. A value read as a
+/// type it cannot become without loss gets a copy of the file kept under the same kind of name
+/// before the next save can replace it.
 /// </para>
+/// <para>Nothing here throws out of the constructor or <see cref="Flush"/>: failures are logged.</para>
 /// </summary>
 public sealed class JsonFileSettingsStore : SettingsStoreBase
 {
     private bool failing;
     private bool savingOffLogged;
+
+    /// <summary>The bytes of the good file on disk (loaded or last saved); kept aside when values in it are misread.</summary>
+    private byte[]? onDisk;
 
     public JsonFileSettingsStore(string directory, string fileName = "settings.json")
     {
@@ -29,21 +37,36 @@ public sealed class JsonFileSettingsStore : SettingsStoreBase
         FilePath = Path.Combine(DirectoryPath, fileName);
         TempPath = FilePath + ".tmp";
         BackupPath = FilePath + ".bak";
+        BackupTempPath = BackupPath + ".tmp";
         OlderBackupPath = FilePath + ".bak2";
-        values = Load();
+        try
+        {
+            values = Load();
+        }
+        catch (Exception ex)
+        {
+            // a start-up that cannot make sense of the folder must still start; it just does not save over it
+            SavingDisabled = true;
+            Log.Warn($"settings: could not open {FilePath} ({ex.GetType().Name}: {ex.Message}); starting from defaults, and this session will not save");
+            values = new SettingValues();
+        }
     }
 
     public string DirectoryPath { get; }
     public string FilePath { get; }
     public string TempPath { get; }
     public string BackupPath { get; }
+    public string BackupTempPath { get; }
     public string OlderBackupPath { get; }
 
     /// <summary>True when a bad file could not be moved aside: saving would destroy it.</summary>
     public bool SavingDisabled { get; private set; }
 
-    /// <summary>Writes the new file's bytes into the temp stream; tests swap it to fail midway.</summary>
+    /// <summary>Writes a temp file's bytes into its stream; tests swap it to fail or stop midway.</summary>
     internal Action<Stream, byte[]> WriteTemp { get; set; } = static (s, b) => s.Write(b);
+
+    /// <summary>Called after each step of a save that a kill could fall behind; tests copy the folder there.</summary>
+    internal Action<string>? AfterStep { get; set; }
 
     public override void Flush()
     {
@@ -56,20 +79,17 @@ public sealed class JsonFileSettingsStore : SettingsStoreBase
                 savingOffLogged = true;
                 return;
             }
-            byte[] bytes = SettingsFileFormat.Serialize(values.All);
             try
             {
-                Directory.CreateDirectory(DirectoryPath);
-                WriteDurably(TempPath, bytes, WriteTemp);
-                KeepBackup();
-                File.Move(TempPath, FilePath, overwrite: true);
+                Save();
                 values.Dirty = false;
                 if (failing) Log.Info($"settings: saved {FilePath} again");
                 failing = false;
             }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            catch (Exception ex)
             {
                 TryDelete(TempPath);
+                TryDelete(BackupTempPath);
                 // one line per run of failures: a full disk must not flood the log every frame
                 if (!failing) Log.Warn($"settings: could not save {FilePath} ({ex.Message}); the previous file is kept, will retry on the next flush");
                 failing = true;
@@ -77,14 +97,54 @@ public sealed class JsonFileSettingsStore : SettingsStoreBase
         }
     }
 
-    private static void WriteDurably(string path, byte[] bytes, Action<Stream, byte[]> write)
+    private void Save()
+    {
+        byte[] bytes = SettingsFileFormat.Serialize(values.All);
+        Directory.CreateDirectory(DirectoryPath);
+        if (values.MismatchPending) KeepMisreadAside();
+        WriteDurably(TempPath, bytes);
+        Step("temp written");
+        KeepBackup();
+        File.Move(TempPath, FilePath, overwrite: true);
+        FolderSync.Sync(DirectoryPath);
+        Step("saved");
+        onDisk = bytes;
+    }
+
+    private void Step(string name) => AfterStep?.Invoke(name);
+
+    private void WriteDurably(string path, byte[] bytes)
     {
         using var fs = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        write(fs, bytes);
+        WriteTemp(fs, bytes);
         fs.Flush(flushToDisk: true);
     }
 
-    /// <summary>Copies the current file to the backup; a file gone bad since the load is set aside instead.</summary>
+    /// <summary>Writes bytes under a new name by temp, flush and rename, so the name never holds half a file.</summary>
+    private void WriteWhole(string path, string temp, byte[] bytes, bool overwrite)
+    {
+        WriteDurably(temp, bytes);
+        File.Move(temp, path, overwrite);
+        FolderSync.Sync(DirectoryPath);
+    }
+
+    /// <summary>
+    /// The game read a stored value as a type it could not become and is about to save its default
+    /// in its place: the file that held the value is kept first, next to any damaged ones.
+    /// </summary>
+    private void KeepMisreadAside()
+    {
+        if (onDisk is null)
+        {
+            values.TakeMismatched(); // set in this session only: no file ever held it
+            return;
+        }
+        string aside = AsideName(FilePath);
+        WriteWhole(aside, TempPath, onDisk, overwrite: false);
+        Log.Info($"settings: kept {aside} before saving: it holds {values.TakeMismatched()} as another type than the game reads");
+    }
+
+    /// <summary>The current file becomes the backup; a file gone bad since the load is set aside instead.</summary>
     private void KeepBackup()
     {
         byte[] current;
@@ -100,23 +160,34 @@ public sealed class JsonFileSettingsStore : SettingsStoreBase
             Log.Warn($"settings: {FilePath} went bad since it was loaded ({problem}); moved it to {aside} before saving");
             return;
         }
-        if (File.Exists(BackupPath)) File.Move(BackupPath, OlderBackupPath, overwrite: true);
-        WriteDurably(BackupPath, current, static (s, b) => s.Write(b));
+        WriteDurably(BackupTempPath, current);
+        Step("backup temp written");
+        if (File.Exists(BackupPath))
+        {
+            File.Move(BackupPath, OlderBackupPath, overwrite: true);
+            FolderSync.Sync(DirectoryPath);
+            Step("older backup moved");
+        }
+        File.Move(BackupTempPath, BackupPath, overwrite: true);
+        FolderSync.Sync(DirectoryPath);
+        Step("backup renamed");
     }
 
     private SettingValues Load()
     {
-        if (File.Exists(TempPath))
+        foreach (var temp in new[] { TempPath, BackupTempPath })
         {
+            if (!File.Exists(temp)) continue;
             // a save that died before its rename; the file it was replacing is still whole
-            TryDelete(TempPath);
-            Log.Info($"settings: removed the unfinished save {TempPath}");
+            TryDelete(temp);
+            Log.Info($"settings: removed the unfinished save {temp}");
         }
 
         var main = Read(FilePath);
         if (main.Values is not null)
         {
             Log.Info($"settings: loaded {main.Values.Count} values from {FilePath}");
+            onDisk = main.Bytes;
             return new SettingValues(main.Values);
         }
 
@@ -148,6 +219,7 @@ public sealed class JsonFileSettingsStore : SettingsStoreBase
                 string note = skipped.Count > 0 ? $" (skipped {string.Join(", ", skipped)})" : "";
                 Log.Warn($"{what}; loaded the backup {backup}{note}");
                 // saved again at the next flush so the main file is whole again
+                onDisk = b.Bytes;
                 return new SettingValues(b.Values) { Dirty = true };
             }
             if (b.Problem is not null) skipped.Add($"{Path.GetFileName(backup)}: {b.Problem}");
@@ -163,7 +235,7 @@ public sealed class JsonFileSettingsStore : SettingsStoreBase
         return new SettingValues();
     }
 
-    private readonly record struct ReadResult(Dictionary<string, SettingValue>? Values, string? Problem);
+    private readonly record struct ReadResult(Dictionary<string, SettingValue>? Values, string? Problem, byte[]? Bytes = null);
 
     /// <summary>Values, or a problem, or neither when the file does not exist.</summary>
     private static ReadResult Read(string path)
@@ -176,22 +248,30 @@ public sealed class JsonFileSettingsStore : SettingsStoreBase
             if (info.Exists && info.Length > SettingsFileFormat.MaxBytes) return new(null, $"{info.Length} bytes is too large");
             bytes = File.ReadAllBytes(path);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             return new(null, $"cannot be read: {ex.Message}");
         }
         return SettingsFileFormat.TryParse(bytes, out var values, out string problem)
-            ? new(values, null)
+            ? new(values, null, bytes)
             : new(null, problem);
     }
 
-    private static string MoveAside(string path)
+    private string MoveAside(string path)
+    {
+        string target = AsideName(path);
+        if (Directory.Exists(path)) Directory.Move(path, target);
+        else File.Move(path, target);
+        FolderSync.Sync(DirectoryPath);
+        return target;
+    }
+
+    /// <summary>A free name for a file kept aside: <c>settings.json.corrupt-&lt;UTC time&gt;[-n]</c>.</summary>
+    private static string AsideName(string path)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string target = $"{path}.corrupt-{stamp}";
         for (int n = 2; File.Exists(target) || Directory.Exists(target); n++) target = $"{path}.corrupt-{stamp}-{n}";
-        if (Directory.Exists(path)) Directory.Move(path, target);
-        else File.Move(path, target);
         return target;
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Outhop.Engine.Storage;
 
@@ -19,8 +20,9 @@ namespace Outhop.Engine.Storage;
 /// </code>
 /// One key a line, sorted, each value tagged with its type: "i" a 32-bit integer, "f" a float
 /// (NaN and the infinities as the strings "NaN", "Infinity", "-Infinity"), "s" a string.
-/// Reading is strict: anything else makes the whole file unusable, so it is set aside rather
-/// than half-loaded and later overwritten.
+/// Reading is strict: anything else (bytes that are not UTF-8, a key given twice, a value with
+/// another tag) makes the whole file unusable, so it is set aside rather than half-loaded and
+/// later overwritten.
 /// </summary>
 internal static class SettingsFileFormat
 {
@@ -64,10 +66,11 @@ internal static class SettingsFileFormat
         return new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(sb.ToString());
     }
 
+    // values are repaired when set; a key is repaired here so that no text can stop a save
     private static void AppendString(StringBuilder sb, string s) =>
-        sb.Append('"').Append(JsonEncodedText.Encode(s, encoder).Value).Append('"');
+        sb.Append('"').Append(JsonEncodedText.Encode(Repair(s) ?? s, encoder).Value).Append('"');
 
-    /// <summary>Parses a whole file; on failure says why in a few words for the log.</summary>
+    /// <summary>Parses a whole file; on failure says why in a few words for the log. Never throws.</summary>
     public static bool TryParse(ReadOnlySpan<byte> bytes, out Dictionary<string, SettingValue> values, out string problem)
     {
         values = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
@@ -77,53 +80,117 @@ internal static class SettingsFileFormat
             problem = "the file is empty";
             return false;
         }
-        JsonDocument doc;
+        // the JSON reader checks the syntax but leaves the text inside strings to the first read of it
+        if (!Utf8.IsValid(bytes))
+        {
+            problem = $"not valid UTF-8 text (from byte {ValidUtf8Prefix(bytes)})";
+            return false;
+        }
         try
         {
-            var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { MaxDepth = 8 });
-            doc = JsonDocument.ParseValue(ref reader);
+            return TryParseJson(bytes, values, out problem);
         }
         catch (JsonException ex)
         {
             problem = $"not valid JSON (line {ex.LineNumber + 1}, byte {ex.BytePositionInLine})";
+        }
+        catch (InvalidOperationException)
+        {
+            // an escape such as \uD800 that is half of a character
+            problem = "a string holds a broken character escape";
+        }
+        values.Clear();
+        return false;
+    }
+
+    private static bool TryParseJson(ReadOnlySpan<byte> bytes, Dictionary<string, SettingValue> values, out string problem)
+    {
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { MaxDepth = 8 });
+        using var doc = JsonDocument.ParseValue(ref reader);
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            problem = "the top level is not an object";
             return false;
         }
-        using (doc)
+        if (FirstRepeatedName(root) is { } twice)
         {
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
+            problem = $"{Quote(twice)} appears twice at the top level";
+            return false;
+        }
+        if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number
+            || !version.TryGetInt32(out int ver))
+        {
+            problem = "no version number";
+            return false;
+        }
+        if (ver != Version)
+        {
+            problem = $"version {ver} is not one this build reads ({Version})";
+            return false;
+        }
+        if (!root.TryGetProperty("values", out var list) || list.ValueKind != JsonValueKind.Object)
+        {
+            problem = "no \"values\" object";
+            return false;
+        }
+        foreach (var p in list.EnumerateObject())
+        {
+            if (!TryReadValue(p.Value, out var value))
             {
-                problem = "the top level is not an object";
+                problem = $"the value of {Quote(p.Name)} is not a typed value";
                 return false;
             }
-            if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number
-                || !version.TryGetInt32(out int ver))
+            // two values for one key: whichever was kept, the other would be lost at the next save
+            if (!values.TryAdd(p.Name, value))
             {
-                problem = "no version number";
+                problem = $"{Quote(p.Name)} appears twice";
                 return false;
-            }
-            if (ver != Version)
-            {
-                problem = $"version {ver} is not one this build reads ({Version})";
-                return false;
-            }
-            if (!root.TryGetProperty("values", out var list) || list.ValueKind != JsonValueKind.Object)
-            {
-                problem = "no \"values\" object";
-                return false;
-            }
-            foreach (var p in list.EnumerateObject())
-            {
-                if (!TryReadValue(p.Value, out var value))
-                {
-                    problem = $"the value of \"{p.Name}\" is not a typed value";
-                    return false;
-                }
-                values[p.Name] = value;
             }
         }
         problem = "";
         return true;
+    }
+
+    private static string? FirstRepeatedName(JsonElement obj)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var p in obj.EnumerateObject())
+            if (!seen.Add(p.Name)) return p.Name;
+        return null;
+    }
+
+    private static int ValidUtf8Prefix(ReadOnlySpan<byte> bytes)
+    {
+        Utf8.ToUtf16(bytes, new char[bytes.Length], out int read, out _, replaceInvalidSequences: false);
+        return read;
+    }
+
+    /// <summary>A key or text for a log line: escaped (no line breaks or controls from a damaged file) and cut short.</summary>
+    public static string Quote(string s)
+    {
+        const int max = 40;
+        string cut = s.Length > max ? s[..max] + "…" : s;
+        return "\"" + JsonEncodedText.Encode(Repair(cut) ?? cut, JavaScriptEncoder.Default).Value + "\"";
+    }
+
+    /// <summary>
+    /// Null when the text can be saved as it is; else a copy with each half of a broken surrogate pair
+    /// (which UTF-8 cannot hold) replaced by U+FFFD.
+    /// </summary>
+    public static string? Repair(string s)
+    {
+        for (int i = 0; i < s.Length; i++)
+        {
+            if (!char.IsSurrogate(s[i])) continue;
+            if (char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]))
+            {
+                i++;
+                continue;
+            }
+            return Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(s));
+        }
+        return null;
     }
 
     private static bool TryReadValue(JsonElement e, out SettingValue value)

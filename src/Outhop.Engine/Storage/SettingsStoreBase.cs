@@ -1,3 +1,5 @@
+using Outhop.Engine.Logging;
+
 namespace Outhop.Engine.Storage;
 
 /// <summary>The typed values of a store behind one lock; stores differ only in what a flush does.</summary>
@@ -24,6 +26,13 @@ public abstract class SettingsStoreBase : ISettingsStore
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
+        ArgumentNullException.ThrowIfNull(key);
+        // text the file cannot hold would make every later save fail
+        if (SettingsFileFormat.Repair(value) is { } repaired)
+        {
+            Log.Warn($"settings: the text for {SettingsFileFormat.Quote(key)} has a broken character; it is kept with U+FFFD in its place");
+            value = repaired;
+        }
         lock (gate) values.Set(key, SettingValue.Of(value));
     }
 

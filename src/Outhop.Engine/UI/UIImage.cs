@@ -16,6 +16,11 @@ public sealed class UIImage : Component
     /// <summary>Darker band at the bottom edge (chunky buttons), in reference units.</summary>
     public float BottomEdge { get; set; }
 
+    /// <summary>A ring drawn just outside the edge, in reference units (the keyboard and pad highlight); 0 for none.</summary>
+    public float OutlineWidth { get; set; }
+
+    public Rendering.Color OutlineColor { get; set; } = Rendering.Color.White;
+
     public string? Icon { get; set; }
 
     public Rendering.Color IconColor { get; set; } = Rendering.Color.White;

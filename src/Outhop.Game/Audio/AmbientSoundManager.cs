@@ -3,7 +3,7 @@ using Outhop.Engine.Audio;
 
 namespace Outhop.Game.Audio;
 
-/// <summary>Four looping soundscapes; a change cross-fades from the current one to the next.</summary>
+/// <summary>Four looping soundscapes; a change cross-fades from the current one to the next, and the first fades in at the same pace.</summary>
 public sealed class AmbientSoundManager : Component
 {
     public const float crossfadeSpeed = 0.5f;
@@ -51,8 +51,9 @@ public sealed class AmbientSoundManager : Component
         if (!source.Alive()) return;
         if (!currentSource.Alive())
         {
+            // rises to full in Update, so the first soundscape comes in like every later one
             currentSource = source;
-            source!.Volume = 1f;
+            source!.Volume = 0f;
             source.Play();
             return;
         }
@@ -68,7 +69,12 @@ public sealed class AmbientSoundManager : Component
     protected override void Update()
     {
         fadeOutReplaced(crossfadeSpeed * Time.DeltaTime);
-        if (nextSource is null) return;
+        if (nextSource is null)
+        {
+            if (currentSource.Alive() && currentSource!.Volume < 1f)
+                currentSource.Volume = MoveTowards(currentSource.Volume, 1f, crossfadeSpeed * Time.DeltaTime);
+            return;
+        }
         if (!nextSource.Alive() || !currentSource.Alive())
         {
             nextSource = null;

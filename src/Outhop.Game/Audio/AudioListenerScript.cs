@@ -1,9 +1,10 @@
 using System.Numerics;
 using Outhop.Engine;
+using Outhop.Engine.Audio;
 
 namespace Outhop.Game.Audio;
 
-/// <summary>The listener follows the player across the screen, keeping its own height and depth.</summary>
+/// <summary>The listener follows the player across the screen, keeping its own height and depth; the mix hears from the player's row.</summary>
 public sealed class AudioListenerScript : Component
 {
     public Transform? follow;
@@ -15,6 +16,9 @@ public sealed class AudioListenerScript : Component
     {
         if (follow is null || !follow.GameObject.Alive() || thisTransform is null) return;
         var p = thisTransform.Position;
-        thisTransform.Position = new Vector3(follow.Position.X, p.Y, p.Z);
+        var f = follow.Position;
+        thisTransform.Position = new Vector3(f.X, p.Y, p.Z);
+        // positioned sounds are heard from the player's row, so the ear goes forward with the player
+        AudioListener.Position = new Vector3(f.X, p.Y, f.Z);
     }
 }

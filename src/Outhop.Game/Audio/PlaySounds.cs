@@ -1,10 +1,9 @@
 using Outhop.Engine;
 using Outhop.Engine.Audio;
-using Outhop.Engine.Rendering;
 
 namespace Outhop.Game.Audio;
 
-/// <summary>Up to three clips for animation events and buttons, heard at the camera (full volume).</summary>
+/// <summary>Up to three clips for animation events and buttons, heard as if at the camera: full volume, no place.</summary>
 public sealed class PlaySounds : Component
 {
     public AudioClip? sound1, sound2, sound3;
@@ -16,9 +15,5 @@ public sealed class PlaySounds : Component
 
     public void PlaySound3() => Play(sound3, vol3);
 
-    private void Play(AudioClip? clip, float vol)
-    {
-        var cam = Camera.Main;
-        AudioSource.PlayClipAtPoint(clip, cam is null ? Transform.Position : cam.Transform.Position, vol);
-    }
+    private void Play(AudioClip? clip, float vol) => AudioSource.PlayClip(clip, vol);
 }

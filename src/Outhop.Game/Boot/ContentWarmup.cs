@@ -58,6 +58,9 @@ public static class ContentWarmup
             foreach (var p in slice.outerPrefabs) if (p.prefab is not null) n += Touch(p.prefab, parent, seen);
             foreach (var p in slice.innerPrefabs) if (p.prefab is not null) n += Touch(p.prefab, parent, seen);
         }
+        // and an emitter what it sends out
+        if (copy.GetComponent<Hazards.FlameEmitter>() is { flameObject: { } flame }) n += Touch(flame, parent, seen);
+        if (copy.GetComponent<Hazards.BarrelEmitter>() is { barrelObject: { } barrel }) n += Touch(barrel, parent, seen);
         return n;
     }
 

@@ -20,11 +20,13 @@ public static class GameBoot
         World.WorldScenes.Register();
         Content.Characters.CharacterTemplates.Install();
         Traffic.RoadShowcase.Register();
+        World.TownShowcase.Register();
         Player.DeathEffectsShowcase.Register();
         PersistentRoot.Build();
         Demo.ModelGallery.Register();
         Enemies.ZombieLab.Register();
         Weapons.WeaponLab.Register();
+        Progress.RewardTour.Register();
         if (WarmUpContent) ContentWarmup.Run();
     }
 

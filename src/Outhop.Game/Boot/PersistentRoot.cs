@@ -8,8 +8,9 @@ using Outhop.Game.UI;
 namespace Outhop.Game.Boot;
 
 /// <summary>
-/// The root that lives for the whole process: saved data, the game service manager, the game
-/// controller with its menus and HUD controls. It survives every reload of the world scene.
+/// The root that lives for the whole process: saved data, the game service manager, the advert
+/// controller, the recording facade, the free-crate countdown, the game controller with its menus
+/// and HUD controls, and the crate's stage. It survives every reload of the world scene.
 /// </summary>
 public static class PersistentRoot
 {
@@ -27,6 +28,10 @@ public static class PersistentRoot
             // load order matters: saved data first, so the service manager sees the top score
             new GameObject("GameData", root.Transform).AddComponent<GameData>();
             new GameObject("GameServiceManager", root.Transform).AddComponent<GameServiceManager>();
+            var ads = new GameObject("AdController", root.Transform).AddComponent<AdController>();
+            new GameObject("KorWebsite", root.Transform).AddComponent<KorWebsite>().recievingObj = ads;
+            new GameObject("RecordingManager", root.Transform).AddComponent<RecordingManager>();
+            var timer = new GameObject("RewardTimer", root.Transform).AddComponent<SampleTimerKor>();
             var gcObj = new GameObject("GameController", root.Transform);
             var gc = gcObj.AddComponent<GameController>();
             new GameObject("TouchGestureFixer", root.Transform).AddComponent<TouchGestureFixer>();
@@ -34,7 +39,7 @@ public static class PersistentRoot
 
             BuildHud(gc, root.Transform);
             BuildTitleBackground(gc, root.Transform);
-            BuildMenus(gc, root.Transform);
+            BuildMenus(gc, root.Transform, timer);
             BuildInitialBackground(gc, root.Transform);
             return root;
         }
@@ -81,12 +86,12 @@ public static class PersistentRoot
         bg.SetActive(false);
     }
 
-    private static void BuildMenus(GameController gc, Transform parent)
+    private static void BuildMenus(GameController gc, Transform parent, SampleTimerKor timer)
     {
         var canvas = UIBuild.Canvas("Menus", 20, parent);
         var t = canvas.Transform;
 
-        var start = Menu<StartMenuController>("StartMenu", t, out var startAnim);
+        var start = UIBuild.Menu<StartMenuController>("StartMenu", t, out var startAnim);
         start.anim = startAnim;
         UIBuild.Text(start.Transform, "Title", "Outhop", 230, 0.5f, 0.28f, 1400, 280);
         var play = UIBuild.Button(start.Transform, "PlayButton", "PLAY", UIBuild.Primary, gc.StartPlaying,
@@ -96,36 +101,13 @@ public static class PersistentRoot
         gc.startMenu = start;
         gc.button = play;
 
-        var death = Menu<DeathMenuController>("DeathMenu", t, out var deathAnim);
-        death.anim = deathAnim;
-        var panel = UIBuild.Node("Panel", death.Transform, 0.5f, 0.5f, 900, 720);
-        UIBuild.Image(panel, UIBuild.Backdrop.WithAlpha(0.85f), corner: 48, blocksTouches: true);
-        UIBuild.Text(panel.Transform, "Heading", "SCORE", 70, 0.5f, 0f, 800, 110, 0, 50);
-        death.scoreText = UIBuild.Text(panel.Transform, "Score", "0", 190, 0.5f, 0f, 800, 220, 0, 150);
-        death.topScoreText = UIBuild.Text(panel.Transform, "TopScore", "TOP 0", 70, 0.5f, 0f, 800, 100, 0, 380);
-        death.playAgainButton = UIBuild.Button(panel.Transform, "PlayAgainButton", "Play again", UIBuild.Positive, death.PlayAgain,
-            0.5f, 1f, 620, 170, 0, -50);
-        death.playAgainButton.Hotkey = "Enter";
-        gc.deathMenu = death;
-
-        gc.characterMenu = Menu<CharacterMenuController>("CharacterMenu", t, out _);
-        gc.weaponMenu = Menu<WeaponMenuController>("WeaponMenu", t, out _);
-        gc.lootBoxMenu = Menu<LootBoxMenuController>("LootBoxMenu", t, out _);
-        gc.settingsMenu = Menu<SettingsMenuController>("SettingsMenu", t, out _);
-        gc.controlsMenuController = Menu<ControlsMenuController>("ControlsMenu", t, out _);
-        gc.xmasMenu = Menu<XmasMenuController>("XmasMenu", t, out _);
-    }
-
-    private static T Menu<T>(string name, Transform parent, out SlideFade anim) where T : Component, new()
-    {
-        var go = UIBuild.Full(name, parent);
-        var group = go.AddComponent<UIGroup>();
-        anim = go.AddComponent<SlideFade>();
-        anim.group = group;
-        anim.rect = go.GetComponent<UIRect>();
-        var menu = go.AddComponent<T>();
-        go.SetActive(false);
-        return menu;
+        DeathMenuBuilder.Build(gc, t, timer);
+        gc.characterMenu = UIBuild.Menu<CharacterMenuController>("CharacterMenu", t, out _);
+        gc.weaponMenu = UIBuild.Menu<WeaponMenuController>("WeaponMenu", t, out _);
+        LootBoxMenuBuilder.Build(gc, t, parent, timer);
+        gc.settingsMenu = UIBuild.Menu<SettingsMenuController>("SettingsMenu", t, out _);
+        gc.controlsMenuController = UIBuild.Menu<ControlsMenuController>("ControlsMenu", t, out _);
+        gc.xmasMenu = UIBuild.Menu<XmasMenuController>("XmasMenu", t, out _);
     }
 
     private static void BuildInitialBackground(GameController gc, Transform parent)

@@ -94,12 +94,22 @@ public sealed class BotReport
                 if (stats.Deaths[i] > 0) w.WriteNumber(((DeathState)i).ToString(), stats.Deaths[i]);
             w.WriteEndObject();
 
+            w.WriteStartObject("burnDeaths");
+            w.WriteNumber("flames", stats.Deaths[(int)DeathState.Burn] - stats.BarrelDeaths);
+            w.WriteNumber("barrels", stats.BarrelDeaths);
+            w.WriteEndObject();
+
             w.WriteStartObject("kills");
             for (int i = 0; i < f.Kills.Length; i++)
                 if (f.Kills[i] > 0) w.WriteNumber(((WeaponType)i).ToString(), f.Kills[i]);
             w.WriteEndObject();
 
             w.WriteNumber("coins", f.Coins);
+            w.WriteStartObject("crates");
+            w.WriteNumber("opened", stats.CratesOpened);
+            w.WriteNumber("coins", stats.CrateCoins);
+            w.WriteNumber("trophies", stats.CrateTrophies);
+            w.WriteEndObject();
             w.WriteStartObject("pickups");
             for (int i = 1; i < f.Pickups.Length; i++)
                 if (f.Pickups[i] > 0) w.WriteNumber(((PickupType)i).ToString(), f.Pickups[i]);

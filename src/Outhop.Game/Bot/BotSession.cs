@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Outhop.Engine;
 using Outhop.Engine.Hosting;
 using Outhop.Engine.Logging;
+using Outhop.Engine.Services;
 using Outhop.Game.Boot;
 using Outhop.Game.Progress;
 
@@ -27,8 +28,8 @@ public sealed class BotSession : IDisposable
         Options = options;
         Host = new HeadlessHost(options.Seed, () =>
         {
+            UseQuietServices();
             options.InstallPlatform?.Invoke();
-            if (options.Soak) QuietServices.InstallOverFakes();
             GameBoot.WarmUpContent = true;
             GameBoot.Install();
         });
@@ -115,6 +116,20 @@ public sealed class BotSession : IDisposable
         BotTotalUs += us;
         if (us > BotMaxUs) BotMaxUs = us;
         Meter.Open();
+    }
+
+    /// <summary>
+    /// The bot plays with services that reach nothing, whatever the host would have: a test and a
+    /// command-line run of one seed then play the same game (no advert ever loads, the free-crate
+    /// timer runs on game time), and hours of soak keep no record of the calls.
+    /// </summary>
+    private static void UseQuietServices()
+    {
+        ServiceRegistry.Analytics = new SilentAnalytics();
+        ServiceRegistry.Clock = new GameTimeClock();
+        ServiceRegistry.Ads = new NoAdNetwork();
+        ServiceRegistry.GameService = new OfflineGameService();
+        ServiceRegistry.Recording = new NoRecordingService();
     }
 
     /// <summary>The weapons' kill counters, by weapon in the order of <see cref="WeaponType"/>.</summary>

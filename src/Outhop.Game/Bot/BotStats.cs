@@ -20,10 +20,19 @@ public sealed class BotStats
 
     // records made ahead of the runs (see Reserve)
     private readonly Stack<RunRecord> madeAhead = new();
+
     public int[] Deaths { get; } = new int[(int)DeathState.Dead + 1];
+
+    /// <summary>Of the burn deaths, those a rolling barrel started (the rest were flames).</summary>
+    public int BarrelDeaths { get; private set; }
     public int FurthestRow { get; private set; }
     public int Decisions { get; private set; }
     public int Taps { get; private set; }
+
+    /// <summary>Crates the bot opened, the coins they paid and the trophies they gave.</summary>
+    public int CratesOpened { get; private set; }
+    public int CrateCoins { get; private set; }
+    public int CrateTrophies { get; private set; }
 
     /// <summary>Times the bot made no progress for a long while (several may fall in one run).</summary>
     public int Stalls { get; set; }
@@ -79,12 +88,20 @@ public sealed class BotStats
         if (row > FurthestRow) FurthestRow = row;
     }
 
-    public void EndRun(RunRecord run, DeathState death, int frame)
+    public void EndRun(RunRecord run, DeathState death, int frame, bool byBarrel = false)
     {
         Still(run, frame);
         run.Death = death;
         run.EndFrame = frame;
         if (death != DeathState.None) Deaths[(int)death]++;
+        if (death == DeathState.Burn && byBarrel) BarrelDeaths++;
+    }
+
+    public void CrateOpened(int coins)
+    {
+        CratesOpened++;
+        if (coins > 0) CrateCoins += coins;
+        else CrateTrophies++;
     }
 
     /// <summary>

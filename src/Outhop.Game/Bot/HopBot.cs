@@ -3,6 +3,7 @@ using Outhop.Engine.Mathematics;
 using Outhop.Engine.UI;
 using Outhop.Game.Player;
 using Outhop.Game.Progress;
+using Outhop.Game.UI;
 using Outhop.Game.World;
 
 namespace Outhop.Game.Bot;
@@ -28,12 +29,14 @@ public sealed class HopBot : IDisposable
     private MainPlayer? tracked;
     private RunRecord? run;
     private DeathState dying;
+    private bool byBarrel;
     private double lastProgressTime;
     private int stallsThisRun;
     private int carefulUpTo = int.MaxValue;
     private bool givingUp;
     private int lookAgainFrame;
     private UIButton? waitingOn;
+    private LootBox? watchedCrate;
     private int waitedFrames;
 
     public HopBot(BotOptions? options = null)
@@ -88,6 +91,8 @@ public sealed class HopBot : IDisposable
 
     public void Dispose()
     {
+        if (watchedCrate is not null) watchedCrate.Paid -= onCratePaid;
+        watchedCrate = null;
         MapGenerator.RowBuilt -= onRowBuilt;
         pad.Detach();
     }
@@ -105,6 +110,7 @@ public sealed class HopBot : IDisposable
             carefulUpTo = options.CarefulRows is { } range ? range.Min + (int)(nextRandom() % (uint)Math.Max(1, range.Max - range.Min + 1)) : int.MaxValue;
             planner.IgnoreZombies = false;
             dying = DeathState.None;
+            byBarrel = false;
         }
         if (run is null) return;
 
@@ -115,7 +121,11 @@ public sealed class HopBot : IDisposable
             lastProgressTime = Time.NowPrecise;
         }
         var state = player.deathState;
-        if (state is not (DeathState.None or DeathState.Dead)) dying = state;
+        if (state is not (DeathState.None or DeathState.Dead))
+        {
+            dying = state;
+            byBarrel = player.burntByBarrel;
+        }
         // stuck (zombies standing in the only gap, say): walk through zombies, then play carelessly,
         // then end the run on purpose and say so
         if (!player.IsDead() && Time.NowPrecise - lastProgressTime > options.StallSeconds)
@@ -136,18 +146,31 @@ public sealed class HopBot : IDisposable
     private void endRun()
     {
         if (run is null) return;
-        Stats.EndRun(run, dying, Time.FrameCount);
+        Stats.EndRun(run, dying, Time.FrameCount, byBarrel);
         run = null;
         dying = DeathState.None;
+        byBarrel = false;
     }
 
-    /// <summary>Play again on the death panel; PLAY on the title once the new world stands ready.</summary>
+    /// <summary>
+    /// The free crate on the death panel when it is offered (open it, take the prize, close it), else
+    /// play again; PLAY on the title once the new world stands ready.
+    /// </summary>
     private void pressMenus(MainPlayer player)
     {
         var gc = GameController.gc;
+        watchCrate(gc);
         UIButton? target = null;
-        if (gc?.deathMenu is { } death && death.GameObject.ActiveInHierarchy && death.playAgainButton is { IsActiveAndEnabled: true } again)
-            target = again;
+        if (gc?.lootBoxMenu is { lootBox: { } box, tapArea: { } tap } crateMenu && crateMenu.GameObject.ActiveInHierarchy)
+        {
+            // a tap opens an idle crate and closes one whose prize shows; taps in between do nothing
+            if (box.doneOpening || (!box.touched && !box.IsOpening)) target = tap;
+        }
+        else if (gc?.deathMenu is { } death && death.GameObject.ActiveInHierarchy)
+        {
+            if (death.lootBoxButton?.GetComponent<UIButton>() is { } crate && MenuFocus.Reachable(crate)) target = crate;
+            else if (death.playAgainButton is { IsActiveAndEnabled: true } again) target = again;
+        }
         else if (gc?.startMenu is { } start && start.GameObject.ActiveInHierarchy && start.dismissButton is { IsActiveAndEnabled: true } play &&
                  !player.HasStartedPlaying() && !player.IsDead() && !player.IsDestroyPending)
             target = play;
@@ -161,6 +184,17 @@ public sealed class HopBot : IDisposable
         waitingOn = null;
         target.Submit();
     }
+
+    private void watchCrate(GameController? gc)
+    {
+        var box = gc?.lootBoxMenu?.lootBox;
+        if (ReferenceEquals(box, watchedCrate)) return;
+        if (watchedCrate is not null) watchedCrate.Paid -= onCratePaid;
+        watchedCrate = box;
+        if (box is not null) box.Paid += onCratePaid;
+    }
+
+    private void onCratePaid(LootBox box) => Stats.CrateOpened(box.IsCoinPrize ? box.numCoins : 0);
 
     private bool careless() => options.Careless || stallsThisRun > 1 || (run is not null && run.Score >= carefulUpTo);
 

@@ -8,6 +8,6 @@ public enum RowKind
     Ground,
     /// <summary>Deadly water; only its logs carry.</summary>
     Stream,
-    /// <summary>Ground that vehicles cross.</summary>
+    /// <summary>Ground that vehicles cross, or flames and rolling barrels (a town row with a running emitter).</summary>
     Road,
 }

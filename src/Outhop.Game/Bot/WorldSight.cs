@@ -34,10 +34,12 @@ public sealed class WorldSight
     public WorldSight()
     {
         for (int i = 0; i < rows.Length; i++) rows[i] = new RowSight();
-        hazards = new HazardSight[] { Vehicles };
+        hazards = new HazardSight[] { Vehicles, Fire };
     }
 
     public VehicleSight Vehicles { get; } = new();
+
+    public FireSight Fire { get; } = new();
 
     /// <summary>The row index of rows[0].</summary>
     public int BaseRow { get; private set; }

@@ -19,11 +19,18 @@ public partial class Enemy
         var go = other.GameObject;
         var at = Transform.Position;
 
+        // a barrel knocks it down like a vehicle of its speed would, burning, with a thud
+        if (go.GetComponent<RollingBarrel>() is { } barrel)
+        {
+            Damage(health, at, barrel.Force(), barrel.IsBurning() ? DestructionEffect.Fire : DestructionEffect.None, false);
+            PlayThudSound();
+            return;
+        }
         if (go.GetComponent<Car>() is { } car)
         {
             var effect = car.IsBurning() ? DestructionEffect.Fire : DestructionEffect.None;
             Damage(health, at, car.Force(), effect, false);
-            if (car is RegularCar || go.GetComponent<RollingBarrel>() is not null) PlayThudSound();
+            if (car is RegularCar) PlayThudSound();
             else if (carHitSound is not null) AudioSource.PlayClipAtPoint(carHitSound, at + soundLift);
             return;
         }

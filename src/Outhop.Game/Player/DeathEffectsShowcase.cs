@@ -73,7 +73,7 @@ public sealed class DeathEffectsShowcase : Component
                 stream = w;
                 return w;
         }
-        return Town.CreateBlank(index, false, open);
+        return Town.CreateBare(index);
     }
 
     /// <summary>A road with no traffic of its own, so only the staged vehicle comes.</summary>

@@ -49,6 +49,9 @@ public partial class MainPlayer
     /// <summary>The vehicle dragging the player.</summary>
     public Car? dragger;
 
+    /// <summary>The burn that is killing the player came from a rolling barrel (for the bot's report).</summary>
+    public bool burntByBarrel;
+
     private bool burntOut;
     private bool shockOver;
 
@@ -98,7 +101,9 @@ public partial class MainPlayer
             }
             if (barrel is not null)
             {
+                var before = deathState;
                 Burn();
+                if (deathState == DeathState.Burn && before != DeathState.Burn) burntByBarrel = true;
                 return;
             }
             hitBy(car!, other.Bounds);
@@ -300,8 +305,7 @@ public partial class MainPlayer
     public void PlayDeathJingle()
     {
         if (hasPlayedDeathJingle) return;
-        var cam = Camera.Main;
-        AudioSource.PlayClipAtPoint(deathJingle, cam is not null ? cam.Transform.Position : Transform.Position);
+        AudioSource.PlayClip(deathJingle);
         hasPlayedDeathJingle = true;
     }
 
@@ -394,7 +398,7 @@ public partial class MainPlayer
         // a later death took over; it reports for itself
         if (deathState != triggerDeathState) yield break;
         deathState = DeathState.Dead;
-        PlayerSeams.StopRecording?.Invoke(GameData.GetScore(), triggerDeathState);
+        RecordingManager.Instance?.StopRecording(GameData.GetScore(), triggerDeathState);
         var gc = GameController.GetGameController();
         if (gc is not null) gc.PlayerHasDied();
         else SceneManager.LoadScene(WorldScenes.Play);

@@ -295,7 +295,7 @@ public partial class MainPlayer : Component, ITouchGestureListener
         hasStartedPlaying = true;
         updateControlGUI();
         Services.GameServiceManager.Instance?.ClearChallengeStates();
-        PlayerSeams.StartRecording?.Invoke();
+        Services.RecordingManager.Instance?.StartRecording();
     }
 
     public void PlayHopAudio(bool fast)

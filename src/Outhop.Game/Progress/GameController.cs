@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Outhop.Engine.Services;
 using Outhop.Engine;
 using Outhop.Engine.Audio;
 using Outhop.Engine.Input;
@@ -175,11 +174,7 @@ public sealed class GameController : Component
         OpenDeathMenu();
     }
 
-    private static void SendEvent(string name, Dictionary<string, int> fields)
-    {
-        try { ServiceRegistry.Analytics.CustomEvent(name, fields); }
-        catch (Exception ex) { Log.Warn($"KORR: analytics event {name} failed: {ex.Message}"); }
-    }
+    private static void SendEvent(string name, Dictionary<string, int> fields) => GameEvents.Send(name, fields);
 
     // ---- pause ----
 
@@ -193,7 +188,7 @@ public sealed class GameController : Component
             Runtime.WorldPaused = true;
             pauseButton?.SetActive(false);
             unpauseButton?.SetActive(true);
-            ServiceRegistry.Recording.PauseRecording();
+            RecordingManager.Instance?.PauseRecording();
         }
         else
         {
@@ -201,7 +196,7 @@ public sealed class GameController : Component
             Runtime.WorldPaused = false;
             unpauseButton?.SetActive(false);
             pauseButton?.SetActive(true);
-            ServiceRegistry.Recording.ResumeRecording();
+            RecordingManager.Instance?.ResumeRecording();
         }
     }
 

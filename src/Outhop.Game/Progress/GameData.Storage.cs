@@ -80,7 +80,7 @@ public sealed partial class GameData
         fixes += Clamp(ref xmasKills, 0, int.MaxValue);
         fixes += Clamp(ref xmasHops, 0, int.MaxValue);
         fixes += Clamp(ref topScore, 0, int.MaxValue);
-        fixes += Clamp(ref numSessions, 0, int.MaxValue - 1);
+        fixes += Clamp(ref numSessions, 0, int.MaxValue);
         fixes += Clamp(ref numLootBoxesOpened, 0, int.MaxValue);
         fixes += Clamp(ref pistolKills, 0, int.MaxValue);
         fixes += Clamp(ref m16Kills, 0, int.MaxValue);

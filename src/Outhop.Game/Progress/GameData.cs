@@ -86,7 +86,7 @@ public sealed partial class GameData : Component
         characters[(int)CharacterType.JOE] = 1;
         characters[(int)CharacterType.JANE] = 1;
         LoadGameData();
-        numSessions++;
+        Increment(ref numSessions);
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -146,7 +146,7 @@ public sealed partial class GameData : Component
         if (!ValidCharacter(type)) return;
         int needed = TrophiesNeeded(type);
         ref int count = ref characters[(int)type];
-        if (needed <= 0 || count < needed) count++;
+        if (needed <= 0 || count < needed) Increment(ref count);
         if (IsCharacterUnlocked(CharacterType.MOUNTIE)) GameServiceManager.Instance?.UnlockAchievement(AchievementType.MOUNTIE);
         if (IsCharacterUnlocked(CharacterType.INDY)) GameServiceManager.Instance?.UnlockAchievement(AchievementType.TOPMEN);
         Save();
@@ -209,7 +209,7 @@ public sealed partial class GameData : Component
 
     public static void IncreasePickupLevel(UpgradeItemType type)
     {
-        if (ValidItem(type)) itemLevel[(int)type]++;
+        if (ValidItem(type)) Increment(ref itemLevel[(int)type]);
     }
 
     private static int WeaponTrophiesNeeded(UpgradeItemType type) => type switch
@@ -230,20 +230,26 @@ public sealed partial class GameData : Component
 
     public static int GetNumCoins() => numCoins;
 
-    /// <summary>Negative to spend; callers check the balance first.</summary>
-    public static void AddCoins(int num) => numCoins += num;
+    /// <summary>Negative to spend; callers check the balance first. The purse stops at the top of int instead of wrapping.</summary>
+    public static void AddCoins(int num) => numCoins = (int)Math.Clamp((long)numCoins + num, 0, int.MaxValue);
 
     public static int GetNumPresents() => numPresents;
 
-    public static void AddPresent() => numPresents++;
+    public static void AddPresent() => Increment(ref numPresents);
 
     public static int GetNumXmasKills() => xmasKills;
 
-    public static void AddXmasKill() => xmasKills++;
+    public static void AddXmasKill() => Increment(ref xmasKills);
 
     public static int GetNumXmasHops() => xmasHops;
 
-    public static void AddXmasHop() => xmasHops++;
+    public static void AddXmasHop() => Increment(ref xmasHops);
+
+    /// <summary>Counts that only grow stay at the top of int rather than wrap to a negative the load would zero.</summary>
+    private static void Increment(ref int count)
+    {
+        if (count < int.MaxValue) count++;
+    }
 
     // ---- kills ----
 
@@ -253,19 +259,20 @@ public sealed partial class GameData : Component
         switch (weaponType)
         {
             case WeaponType.Pistol:
-                if (++pistolKills == pistolKillsAchievementGoal) Unlock(AchievementType.PISTOL);
+                Increment(ref pistolKills);
+                if (pistolKills == pistolKillsAchievementGoal) Unlock(AchievementType.PISTOL);
                 break;
             case WeaponType.M16:
-                ++m16Kills;
+                Increment(ref m16Kills);
                 if (m16Kills == m16KillsAchievementGoal) Unlock(AchievementType.RIFLE);
                 if (m16Kills == m16OperatorGoal) Unlock(AchievementType.OPERATOR);
                 break;
-            case WeaponType.Shotgun: shotgunKills++; break;
-            case WeaponType.Laser: laserKills++; break;
-            case WeaponType.RPG: RPGKills++; break;
-            case WeaponType.Lightning: lightningKills++; break;
+            case WeaponType.Shotgun: Increment(ref shotgunKills); break;
+            case WeaponType.Laser: Increment(ref laserKills); break;
+            case WeaponType.RPG: Increment(ref RPGKills); break;
+            case WeaponType.Lightning: Increment(ref lightningKills); break;
             case WeaponType.Chainsaw:
-                chainsawKills++;
+                Increment(ref chainsawKills);
                 if (curCharacter == (int)CharacterType.LUMBERJACK) Unlock(AchievementType.TIMBER);
                 break;
         }

@@ -89,36 +89,46 @@ public sealed class GameServiceManager : Component
 
     public int GetState(AchievementType type) => AchievementInfo.TryGet(type, out _) ? StateOf(type) : 0;
 
+    /// <summary>
+    /// Unlocks here at once (state 1); the state becomes 2 only when the service says it took the
+    /// report, so a report that fails is made again after the next sign-in.
+    /// </summary>
     public void UnlockAchievement(AchievementType type)
     {
         if (!AchievementInfo.TryGet(type, out var info)) return;
-        int state = 1;
-        if (IsConnected() && info.ServiceId.Length > 0)
-        {
-            Service.UnlockAchievement(info.ServiceId);
-            state = 2;
-        }
         ref int field = ref StateOf(type);
-        // a repeat while signed out must not forget that it was reported
-        state = Math.Max(field, state);
-        field = state;
-        Settings.SetInt(info.Key, state);
-        Log.Info("********** Unlocked " + info.Key + "(" + state + ") **********");
+        if (field == 0)
+        {
+            field = 1;
+            Settings.SetInt(info.Key, 1);
+        }
+        if (IsConnected() && info.ServiceId.Length > 0) Report(info);
+        Log.Info("********** Unlocked " + info.Key + "(" + field + ") **********");
     }
 
-    /// <summary>Re-reports every unlocked achievement; reported ones become 2.</summary>
+    /// <summary>Re-reports every unlocked achievement; those the service takes become 2.</summary>
     public void UploadPendingAchievements()
     {
         if (!IsConnected()) return;
         foreach (var info in AchievementInfo.All)
+            if (StateOf(info.Type) != 0 && info.ServiceId.Length > 0) Report(info);
+    }
+
+    private void Report(AchievementInfo info) =>
+        Service.UnlockAchievement(info.ServiceId, ok => OnReported(info, ok));
+
+    private void OnReported(AchievementInfo info, bool ok)
+    {
+        if (IsDestroyed) return;
+        if (!ok)
         {
-            ref int field = ref StateOf(info.Type);
-            if (field == 0 || info.ServiceId.Length == 0) continue;
-            Service.UnlockAchievement(info.ServiceId);
-            if (field == 2) continue;
-            field = 2;
-            Settings.SetInt(info.Key, 2);
+            Log.Info("GSM: the report of " + info.Key + " failed; it stays pending");
+            return;
         }
+        ref int field = ref StateOf(info.Type);
+        if (field == 2) return;
+        field = 2;
+        Settings.SetInt(info.Key, 2);
     }
 
     public void LoadAchievementsState()
@@ -176,7 +186,11 @@ public sealed class GameServiceManager : Component
         s.SignIn();
     }
 
-    public void Disconnect() { }
+    public void Disconnect()
+    {
+        Log.Info("GSM: signing out");
+        Service.SignOut();
+    }
 
     public bool IsConnected() => Service.IsSignedIn;
 
@@ -206,7 +220,10 @@ public sealed class GameServiceManager : Component
     public void PostTopScore(long score, bool forceSubmit)
     {
         Log.Info("GSM: PostTopScore: " + score);
-        Service.ReportScore(leaderboardId, score);
+        Service.ReportScore(leaderboardId, score, ok =>
+        {
+            if (!ok) Log.Info("GSM: PostTopScore: the service did not take " + score);
+        });
     }
 
     // what was earned while signed out reaches the service as soon as it can

@@ -45,7 +45,7 @@ public sealed class RoadShowcase : Component
                 7 => Road.CreateParked(z, RoadDirection.Left, open),
                 9 => Road.CreateRegular(z, RoadDirection.Right),
                 10 => Road.CreateParked(z, RoadDirection.Right, open),
-                _ => Town.CreateBlank(z, false, open),
+                _ => Town.CreateBare(z),
             };
             if (row is Road road) roads.Add(road);
         }

@@ -12,6 +12,7 @@ public static class UIBuild
     public static readonly Color Positive = Color.Hex("#5cc15a");
     public static readonly Color Danger = Color.Hex("#e04b3a");
     public static readonly Color Backdrop = Color.Hex("#2c3340");
+    public static readonly Color Gold = Color.Hex("#ffd447");
 
     public static GameObject Canvas(string name, int sortOrder, Transform? parent = null)
     {
@@ -68,6 +69,55 @@ public static class UIBuild
         var t = Text(go.Transform, "Label", label, h * 0.42f, 0.5f, 0.5f, w, h);
         t.GameObject.GetComponent<UIRect>()!.Stretch();
         return b;
+    }
+
+    /// <summary>A square button showing an icon (the desktop draws the glyph), with a small caption under it.</summary>
+    public static UIButton IconButton(Transform parent, string name, string icon, string caption, Color color, Action onClick,
+        float ax, float ay, float size, float x = 0, float y = 0)
+    {
+        var b = Button(parent, name, "", color, onClick, ax, ay, size, size, x, y);
+        var img = b.GameObject.GetComponent<UIImage>()!;
+        img.Icon = icon;
+        img.IconColor = Color.White;
+        if (caption.Length > 0)
+        {
+            var t = Text(b.Transform, "Caption", caption, 34, 0.5f, 1f, size * 1.8f, 50, 0, 48);
+            t.GameObject.Rect().Pivot = new Vector2(0.5f, 0.5f);
+        }
+        return b;
+    }
+
+    /// <summary>A rounded dark card that takes the presses on it.</summary>
+    public static GameObject Card(Transform parent, string name, float ax, float ay, float w, float h, float x = 0, float y = 0, float alpha = 0.85f)
+    {
+        var go = Node(name, parent, ax, ay, w, h, x, y);
+        Image(go, Backdrop.WithAlpha(alpha), corner: 44, blocksTouches: true);
+        return go;
+    }
+
+    /// <summary>A full-screen menu that fades and slides, inactive until opened.</summary>
+    public static T Menu<T>(string name, Transform parent, out SlideFade anim) where T : Component, new()
+    {
+        var go = Full(name, parent);
+        var group = go.AddComponent<UIGroup>();
+        anim = go.AddComponent<SlideFade>();
+        anim.group = group;
+        anim.rect = go.GetComponent<UIRect>();
+        var menu = go.AddComponent<T>();
+        go.SetActive(false);
+        return menu;
+    }
+
+    /// <summary>A group that slides and fades in (offer cards, rows of buttons).</summary>
+    public static SlideFade Slide(GameObject go, Vector2 offset, float duration = 0.3f)
+    {
+        var group = go.GetComponent<UIGroup>() ?? go.AddComponent<UIGroup>();
+        var anim = go.AddComponent<SlideFade>();
+        anim.group = group;
+        anim.rect = go.GetComponent<UIRect>();
+        anim.offset = offset;
+        anim.duration = duration;
+        return anim;
     }
 
     public static UIRect Rect(this GameObject go) => go.GetComponent<UIRect>()!;

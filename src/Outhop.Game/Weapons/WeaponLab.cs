@@ -56,9 +56,7 @@ public sealed class WeaponLab : Component
         player = MainPlayer.Instance;
         var map = MapGenerator.Instance;
         if (player is null || map is null) return;
-        var open = new bool[GameConstants.PLAY_WIDTH];
-        Array.Fill(open, true);
-        map.RelayRing(index => Town.CreateBlank(index, false, open));
+        map.RelayRing(index => Town.CreateBare(index));
 
         weapon(WeaponType.Pistol, 5, 1);
         weapon(WeaponType.M16, 5, 2);

@@ -50,7 +50,7 @@ public partial class Slice
         t.Position = world;
     }
 
-    private static void Turn(GameObject go, int rot)
+    protected static void Turn(GameObject go, int rot)
     {
         if (rot == 0) return;
         var t = go.Transform;

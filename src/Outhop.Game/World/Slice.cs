@@ -160,6 +160,16 @@ public partial class Slice : Component
 
     public void SetFullyTraversable() => Array.Fill(traversability, true);
 
+    /// <summary>
+    /// For rows that reserve no cells (the gas station, the swings): the path behind carries on into
+    /// every open cell it reaches, so the row still says where its way leads.
+    /// </summary>
+    public void ContinuePath(bool[] t)
+    {
+        if (t.Length == previousTraversability.Length) Array.Copy(t, previousTraversability, t.Length);
+        ComputeTraversability();
+    }
+
     /// <summary>The final path set: reserved cells and cells continuing the path behind, spread sideways over walkable cells.</summary>
     public void ComputeTraversability()
     {

@@ -1,7 +1,7 @@
 namespace Outhop.Game.World;
 
 /// <summary>
-/// Stands in for the row builders that are not written yet (town, park, prison, tesla lab,
+/// Stands in for the row builders that are not written yet (prison, tesla lab,
 /// tutorial): lays the kind's template with no props, every cell open, nothing deadly.
 /// Each of those builders drops its call here once it exists.
 /// </summary>

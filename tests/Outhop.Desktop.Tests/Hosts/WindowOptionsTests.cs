@@ -4,18 +4,20 @@ namespace Outhop.Desktop.Tests.Hosts;
 
 public class WindowOptionsTests
 {
-    private static (WindowOptions? Options, string? Error) Parse(string line) =>
-        WindowOptions.Parse(new CommandLine(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
+    private static (WindowOptions? Options, string? Error) Parse(string line)
+    {
+        Assert.True(CommandLine.TryParse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries), out var cl, out string error), error);
+        return WindowOptions.Parse(cl);
+    }
 
     [Theory]
     [InlineData("--smoke", "--smoke needs --screenshot")]
-    [InlineData("--smoke --screenshot", "--smoke needs --screenshot")]
     [InlineData("--screenshot-every 30", "--screenshot-dir")]
-    [InlineData("--screenshot-every 0 --screenshot-dir d", "positive")]
-    [InlineData("--frames 0", "positive")]
+    [InlineData("--screenshot-dir d", "--screenshot-every")]
+    [InlineData("--screenshot out.png", "--frames")]
     [InlineData("--stress --scene Demo", "leave out --scene")]
-    [InlineData("--size 1280", "WIDTHxHEIGHT")]
-    [InlineData("--size 100x100", "WIDTHxHEIGHT")]
+    [InlineData("--view-world --scene Demo", "leave out --scene")]
+    [InlineData("--bot --smoke --screenshot a.png", "leave out --stress")]
     public void Bad_combinations_are_refused_with_a_reason(string line, string reason)
     {
         var (options, error) = Parse(line);
@@ -39,12 +41,13 @@ public class WindowOptionsTests
     [Fact]
     public void Pass_through_switches_are_kept()
     {
-        var o = Parse("--scene ViewWorld --low-quality --data-dir /tmp/x --size 1920x1080 --seed 7 --mute").Options!;
+        var o = Parse("--scene ViewWorld --low-quality --data-dir /tmp/x --size 1920x1080 --seed 7 --mute --record-audio mix.wav").Options!;
         Assert.Equal("ViewWorld", o.Scene);
         Assert.True(o.LowQuality);
         Assert.Equal("/tmp/x", o.DataDir);
         Assert.Equal((1920, 1080), (o.Width, o.Height));
         Assert.Equal(7, o.Seed);
         Assert.True(o.Mute);
+        Assert.Equal("mix.wav", o.RecordAudio);
     }
 }

@@ -7,7 +7,7 @@ namespace Outhop.Engine.Tests.Services;
 public sealed class ServicesRegistryTests : EngineTest
 {
     [Fact]
-    public void Fakes_by_default_and_fresh_ones_after_a_reset()
+    public void Fresh_fakes_after_every_reset_in_tests()
     {
         var analytics = Assert.IsType<FakeAnalytics>(Registry.Analytics);
         analytics.CustomEvent("gameOver", new Dictionary<string, int>());
@@ -25,6 +25,43 @@ public sealed class ServicesRegistryTests : EngineTest
         Assert.IsType<FakeAdNetwork>(Registry.Ads);
         Assert.IsType<FakeGameService>(Registry.GameService);
         Assert.IsType<FakeRecordingService>(Registry.Recording);
+    }
+
+    [Fact]
+    public void The_shipped_defaults_reach_nothing_and_say_unavailable()
+    {
+        try
+        {
+            Registry.UseDefaults(null);
+            Assert.False(Registry.UrlOpener.Open("https://example.com/"));
+            Assert.Equal(HttpError.Offline, AtOnce(Registry.Http.GetTextAsync("news")).Error);
+
+            Assert.False(Registry.Ads.IsRewardedVideoAvailable);
+            string? failed = null;
+            Registry.Ads.VideoFailed += r => failed = r;
+            Registry.Ads.ShowRewardedVideo("COINS");
+            Assert.NotNull(failed);
+
+            bool? signedIn = null, reported = null;
+            Registry.GameService.SignInCompleted += ok => signedIn = ok;
+            Registry.GameService.SignIn();
+            Registry.GameService.UnlockAchievement("any", ok => reported = ok);
+            Assert.False(Registry.GameService.IsSignedIn);
+            Assert.False(signedIn);
+            Assert.False(reported);
+
+            Assert.False(Registry.Recording.IsSupported);
+            Assert.Null(Registry.Recording.SaveImage(1, 1, new byte[4]));
+
+            // the clock runs on game time, so a seeded headless run waits out its timers the same way every time
+            var before = Registry.Clock.UtcNow;
+            Frames(60);
+            Assert.Equal(1.0, (Registry.Clock.UtcNow - before).TotalSeconds, 3);
+        }
+        finally
+        {
+            FakeServices.UseInTests();
+        }
     }
 
     private static HttpResult<string> AtOnce(Task<HttpResult<string>> task)

@@ -49,9 +49,13 @@ public sealed class TrustedClockTests
         uptime += TimeSpan.FromMinutes(10);
         Assert.Equal(last.AddMinutes(10), next.UtcNow);
 
-        // and the run after, still on the wrong clock, goes on from there, waiting included
+        // still on the wrong clock, the next run goes on from the last trusted time
         var third = Run(wall.AddHours(3));
-        Assert.Equal(last.AddMinutes(10).AddHours(3), third.UtcNow);
+        Assert.Equal(last.AddMinutes(10), third.UtcNow);
+
+        // the clock put right: the device's time again
+        var fixedClock = Run(T0.AddDays(1));
+        Assert.Equal(T0.AddDays(1), fixedClock.UtcNow);
     }
 
     [Fact]
@@ -66,21 +70,6 @@ public sealed class TrustedClockTests
     }
 
     [Fact]
-    public void Clock_set_far_ahead_gains_the_cap_once_not_on_every_restart()
-    {
-        var clock = Run(T0);
-        Play(TimeSpan.FromMinutes(2));
-        DateTime last = clock.UtcNow;
-
-        DateTime future = last.AddYears(1);
-        var next = Run(future);
-        Assert.Equal(last.AddDays(30), next.UtcNow);
-
-        var again = Run(future.AddMinutes(1));
-        Assert.Equal(last.AddDays(30).AddMinutes(1), again.UtcNow);
-    }
-
-    [Fact]
     public void Time_stored_during_a_run_is_the_floor_for_the_next()
     {
         var clock = Run(T0);
@@ -92,23 +81,43 @@ public sealed class TrustedClockTests
         Assert.Equal(seen, next.UtcNow);
     }
 
+    /// <summary>
+    /// A start with this stored time (days after the device clock, or a text) on a device showing T0:
+    /// which time the clock takes, whether it warns, and that the stored value is then the new time.
+    /// </summary>
     [Theory]
-    [InlineData("yesterday", "")]
-    [InlineData("2025-03-01T12:00:00", "")] // no zone: cannot be trusted either way
-    [InlineData("9999-12-31T23:59:59.0000000Z", "")]
-    [InlineData("2025-03-01T10:00:00.0000000Z", "not ticks")]
-    [InlineData("2025-03-01T10:00:00.0000000Z", "9223372036854775807")]
-    public void Damaged_stored_values_never_throw(string last, string offset)
+    [InlineData(null, 0.0, false)]                                  // first start
+    [InlineData("+0.04", 0.04, false)]                              // clock set back an hour: the floor holds
+    [InlineData("+29", 29.0, false)]
+    [InlineData("+31", 0.0, true)]                                  // further ahead than the gap: no floor
+    [InlineData("9999-12-31T23:59:59.0000000Z", 0.0, true)]         // would freeze the clock for good
+    [InlineData("-90", 0.0, false)]                                 // a long absence catches up in one start
+    [InlineData("-40000", 0.0, false)]
+    [InlineData("yesterday", 0.0, true)]
+    [InlineData("2025-03-01T14:00:00", 0.0, true)]                  // no zone: cannot be trusted either way
+    [InlineData("", 0.0, false)]
+    public void A_stored_time_is_a_floor_only_when_it_is_believable(string? stored, double daysAhead, bool warns)
     {
-        store.SetString(TrustedClock.LastKey, last);
-        store.SetString(TrustedClock.OffsetKey, offset);
+        if (stored is not null)
+        {
+            string text = stored.StartsWith('+') || stored.StartsWith('-')
+                ? T0.AddDays(double.Parse(stored, System.Globalization.CultureInfo.InvariantCulture)).ToString("O")
+                : stored;
+            store.SetString(TrustedClock.LastKey, text);
+        }
+        store.SetString(TrustedClock.OldOffsetKey, "864000000000"); // an earlier build's offset is ignored
         using var cap = new LogCapture();
 
         var clock = Run(T0);
-        uptime += TimeSpan.FromDays(1);
 
-        DateTime now = clock.UtcNow;
-        Assert.Equal(DateTimeKind.Utc, now.Kind);
-        Assert.True(now >= T0);
+        DateTime expected = T0.AddDays(daysAhead);
+        Assert.Equal(expected, clock.UtcNow);
+        Assert.Equal(DateTimeKind.Utc, clock.UtcNow.Kind);
+        Assert.Equal(warns ? 1 : 0, cap.Count(LogLevel.Warning));
+        Assert.Equal(expected.ToString("O"), store.GetString(TrustedClock.LastKey)); // replaced at once
+        Assert.False(store.HasKey(TrustedClock.OldOffsetKey));
+
+        // and the next start on the same device clock agrees: nothing sticks
+        Assert.Equal(expected, Run(T0).UtcNow);
     }
 }

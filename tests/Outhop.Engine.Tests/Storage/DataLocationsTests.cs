@@ -6,13 +6,11 @@ public sealed class DataLocationsTests
 {
     private const string Tmp = "/tmp/t";
 
-    /// <param name="args">Command line, words split by '|'.</param>
+    /// <param name="custom">The folder the player asked for; empty for none.</param>
     /// <param name="environment">NAME=value pairs split by ';' (a pair with nothing after '=' is set but empty).</param>
     [Theory]
-    [InlineData("--data-dir|/runs/a", "HOME=/home/u;XDG_DATA_HOME=/x/data;XDG_STATE_HOME=/x/state", "/runs/a", "/runs/a", 0)]
-    [InlineData("--data-dir=/runs/b", "HOME=/home/u", "/runs/b", "/runs/b", 0)]
-    [InlineData("--data-dir|/runs/a|--data-dir|/runs/c", "", "/runs/c", "/runs/c", 0)]
-    [InlineData("--bot|--data-dir|/runs/a", "", "/runs/a", "/runs/a", 0)]
+    [InlineData("/runs/a", "HOME=/home/u;XDG_DATA_HOME=/x/data;XDG_STATE_HOME=/x/state", "/runs/a", "/runs/a", 0)]
+    [InlineData("/runs/b", "", "/runs/b", "/runs/b", 0)]
     [InlineData("", "HOME=/home/u;XDG_DATA_HOME=/x/data;XDG_STATE_HOME=/x/state", "/x/data/outhop", "/x/state/outhop", 0)]
     [InlineData("", "HOME=/home/u", "/home/u/.local/share/outhop", "/home/u/.local/state/outhop", 0)]
     [InlineData("", "HOME=/home/u;XDG_DATA_HOME=", "/home/u/.local/share/outhop", "/home/u/.local/state/outhop", 0)]
@@ -21,17 +19,12 @@ public sealed class DataLocationsTests
     [InlineData("", "", "/tmp/t/outhop-user/data", "/tmp/t/outhop-user/state", 2)]
     [InlineData("", "HOME=;USER=ann", "/tmp/t/outhop-ann/data", "/tmp/t/outhop-ann/state", 2)]
     [InlineData("", "HOME=~", "/tmp/t/outhop-user/data", "/tmp/t/outhop-user/state", 2)]
-    [InlineData("--data-dir", "HOME=/home/u", "/home/u/.local/share/outhop", "/home/u/.local/state/outhop", 1)]
-    [InlineData("--data-dir|--bot", "HOME=/home/u", "/home/u/.local/share/outhop", "/home/u/.local/state/outhop", 1)]
-    [InlineData("--data-dir=", "HOME=/home/u", "/home/u/.local/share/outhop", "/home/u/.local/state/outhop", 1)]
-    public void Folders_follow_the_override_then_xdg_then_home_then_temp(string args, string environment, string data, string state, int warnings)
+    public void Folders_follow_the_override_then_xdg_then_home_then_temp(string custom, string environment, string data, string state, int warnings)
     {
         var env = environment.Split(';', StringSplitOptions.RemoveEmptyEntries)
             .Select(p => p.Split('=', 2))
             .ToDictionary(p => p[0], p => p[1]);
-        string[] argv = args.Split('|', StringSplitOptions.RemoveEmptyEntries);
-
-        var l = DataLocations.Resolve(argv, n => env.GetValueOrDefault(n), Tmp);
+        var l = DataLocations.Resolve(custom.Length > 0 ? custom : null, n => env.GetValueOrDefault(n), Tmp);
 
         Assert.Equal(data, l.DataDirectory);
         Assert.Equal(state, l.StateDirectory);

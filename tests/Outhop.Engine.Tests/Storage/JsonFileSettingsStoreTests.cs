@@ -54,10 +54,6 @@ public sealed class JsonFileSettingsStoreTests : EngineTest
         Assert.True(r.HasKey("empty"));
         Assert.Equal("", r.GetString("empty", "default"));
         Assert.False(r.HasKey("numcoins"));
-        // another type reads as the default, after the reopen as before it
-        Assert.Equal(-1f, r.GetFloat("numCoins", -1f));
-        Assert.Equal("none", r.GetString("volume", "none"));
-        Assert.Equal(-1, r.GetInt("userID", -1));
         Assert.False(r.IsDirty);
     }
 
@@ -201,6 +197,10 @@ public sealed class JsonFileSettingsStoreTests : EngineTest
             "untyped value" => "{\"version\": 1, \"values\": {\"numCoins\": 99}}"u8.ToArray(),
             "int too big" => "{\"version\": 1, \"values\": {\"numCoins\": {\"i\": 3000000000}}}"u8.ToArray(),
             "newer version" => "{\"version\": 2, \"values\": {}}"u8.ToArray(),
+            "bad UTF-8 in a key" => [.. "{\"version\": 1, \"values\": {\"num"u8, 0xC3, 0x28, .. "\": {\"i\": 99}}}"u8],
+            "bad UTF-8 in a value" => [.. "{\"version\": 1, \"values\": {\"userID\": {\"s\": \"a"u8, 0xED, 0xA0, 0x80, .. "\"}}}"u8],
+            "half a character escaped" => "{\"version\": 1, \"values\": {\"userID\": {\"s\": \"\\uD800\"}}}"u8.ToArray(),
+            "a key twice" => "{\"version\": 1, \"values\": {\"numCoins\": {\"i\": 1}, \"numCoins\": {\"i\": 99}}}"u8.ToArray(),
             _ => throw new ArgumentOutOfRangeException(nameof(kind)),
         };
     }
@@ -214,6 +214,10 @@ public sealed class JsonFileSettingsStoreTests : EngineTest
     [InlineData("untyped value")]
     [InlineData("int too big")]
     [InlineData("newer version")]
+    [InlineData("bad UTF-8 in a key")]
+    [InlineData("bad UTF-8 in a value")]
+    [InlineData("half a character escaped")]
+    [InlineData("a key twice")]
     public void Bad_file_is_kept_aside_and_the_backup_loaded_with_one_warning(string kind)
     {
         SaveCoins(7);
@@ -314,12 +318,17 @@ public sealed class JsonFileSettingsStoreTests : EngineTest
         Assert.False(File.Exists(s.TempPath));
     }
 
-    [Fact]
-    public void File_spoiled_while_running_is_set_aside_before_saving_over_it()
+    [Theory]
+    [InlineData("edited badly {")]
+    [InlineData("bad UTF-8 in a key")]
+    [InlineData("bad UTF-8 in a value")]
+    [InlineData("half a character escaped")]
+    public void File_spoiled_while_running_is_set_aside_before_saving_over_it(string kind)
     {
         SaveCoins(4);
         var s = Open();
-        File.WriteAllText(MainPath, "edited badly {");
+        byte[] spoiled = kind.EndsWith('{') ? Encoding.UTF8.GetBytes(kind) : BadContent(kind);
+        File.WriteAllBytes(MainPath, spoiled);
 
         using var cap = new LogCapture();
         s.SetInt("numCoins", 5);
@@ -327,7 +336,115 @@ public sealed class JsonFileSettingsStoreTests : EngineTest
 
         Assert.Equal(5, Open().GetInt("numCoins"));
         string aside = Assert.Single(Directory.GetFiles(dir.Path, "settings.json.corrupt-*"));
-        Assert.Equal("edited badly {", File.ReadAllText(aside));
+        Assert.Equal(spoiled, File.ReadAllBytes(aside));
         Assert.Equal(1, cap.Count(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void Misread_value_is_kept_aside_before_its_default_is_saved_over_it()
+    {
+        byte[] original = "{\"version\": 1, \"values\": {\"numCoins\": {\"f\": 1234.5}, \"topScore\": {\"s\": \"340\"}}}"u8.ToArray();
+        File.WriteAllBytes(MainPath, original);
+
+        using var cap = new LogCapture();
+        var s = Open();
+        Assert.Equal(340, s.GetInt("topScore")); // converts: nothing lost, nothing to tell
+        Assert.Equal(0, cap.Count(LogLevel.Warning));
+        Assert.Equal(0, s.GetInt("numCoins"));
+        Assert.Equal(0, s.GetInt("numCoins"));
+        var warning = Assert.Single(cap.Entries, e => e.Level == LogLevel.Warning).Line;
+        Assert.Contains("\"numCoins\" holds the float 1234.5", warning);
+        Assert.Empty(Directory.GetFiles(dir.Path, "settings.json.corrupt-*")); // nothing is lost until a save
+
+        s.SetInt("numCoins", 0);
+        s.Flush();
+        s.SetInt("numCoins", 1);
+        s.Flush(); // one copy is enough
+
+        string aside = Assert.Single(Directory.GetFiles(dir.Path, "settings.json.corrupt-*"));
+        Assert.Equal(original, File.ReadAllBytes(aside));
+        Assert.Contains("\"topScore\": {\"i\": 340}", File.ReadAllText(MainPath));
+        Assert.Equal(1, cap.Count(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void Converted_value_needs_no_copy()
+    {
+        File.WriteAllText(MainPath, "{\"version\": 1, \"values\": {\"numCoins\": {\"s\": \"1234\"}}}");
+        var s = Open();
+
+        s.SetInt("numCoins", s.GetInt("numCoins") + 1);
+        s.Flush();
+
+        Assert.Equal(1235, Open().GetInt("numCoins"));
+        Assert.Empty(Directory.GetFiles(dir.Path, "settings.json.corrupt-*"));
+    }
+
+    [Fact]
+    public void Text_the_file_cannot_hold_is_repaired_instead_of_stopping_every_save()
+    {
+        using var cap = new LogCapture();
+        var s = Open();
+        s.SetString("promoLink", "a\uD800b");
+        s.SetInt("\uDC00key", 1);
+        s.SetInt("numCoins", 9);
+        s.Flush();
+
+        var r = Open();
+        Assert.Equal(9, r.GetInt("numCoins"));
+        Assert.Equal("a\uFFFDb", r.GetString("promoLink"));
+        Assert.Equal(1, r.GetInt("\uFFFDkey"));
+        Assert.Equal(1, cap.Count(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_kill_at_any_step_of_a_save_leaves_only_whole_files()
+    {
+        SaveCoins(1);
+        SaveCoins(2); // settings.json holds 2, .bak 1
+        var s = Open();
+        s.SetInt("numCoins", 3);
+
+        using var copies = new TempFolder();
+        var kills = new List<(string Step, string Folder)>();
+        // what a start after a kill at that moment would find: the folder as it is, the file being written half done
+        void Kill(string step, FileStream? writing = null, byte[]? written = null)
+        {
+            string folder = Path.Combine(copies.Path, kills.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Directory.CreateDirectory(folder);
+            foreach (var f in Directory.GetFiles(dir.Path))
+            {
+                if (f == writing?.Name) File.WriteAllBytes(Path.Combine(folder, Path.GetFileName(f)), written!);
+                else File.Copy(f, Path.Combine(folder, Path.GetFileName(f)));
+            }
+            kills.Add((writing is null ? step : $"halfway through {Path.GetFileName(writing.Name)}", folder));
+        }
+        s.AfterStep = step => Kill(step);
+        s.WriteTemp = (stream, bytes) =>
+        {
+            int half = bytes.Length / 2;
+            stream.Write(bytes, 0, half);
+            Kill("", (FileStream)stream, bytes[..half]);
+            stream.Write(bytes, half, bytes.Length - half);
+        };
+        s.Flush();
+
+        Assert.Equal(
+            ["halfway through settings.json.tmp", "temp written", "halfway through settings.json.bak.tmp",
+             "backup temp written", "older backup moved", "backup renamed", "saved"],
+            kills.Select(k => k.Step));
+        foreach (var (step, folder) in kills)
+        {
+            foreach (var name in new[] { "settings.json", "settings.json.bak", "settings.json.bak2" })
+            {
+                string f = Path.Combine(folder, name);
+                Assert.True(!File.Exists(f) || SettingsFileFormat.TryParse(File.ReadAllBytes(f), out _, out _), $"{name} is damaged after a kill at \"{step}\"");
+            }
+            using var cap = new LogCapture();
+            var after = new JsonFileSettingsStore(folder);
+            Assert.Contains(after.GetInt("numCoins"), new[] { 2, 3 });
+            Assert.Equal(0, cap.Count(LogLevel.Warning));
+            Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+        }
     }
 }

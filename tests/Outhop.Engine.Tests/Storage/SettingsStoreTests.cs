@@ -26,17 +26,60 @@ public sealed class SettingsStoreTests : EngineTest
         Assert.Equal(3, s.GetInt("numCoins", 3));
         s.SetInt("numCoins", 10);
         Assert.Equal(10, s.GetInt("numCoins"));
-        Assert.Equal(2.5f, s.GetFloat("numCoins", 2.5f));
-        Assert.Equal("d", s.GetString("numCoins", "d"));
 
         s.SetString("numCoins", "ten"); // replaces, type and all
-        Assert.Equal(0, s.GetInt("numCoins"));
         Assert.Equal("ten", s.GetString("numCoins"));
+        Assert.Equal(-1, s.GetInt("numCoins", -1));
 
         Assert.False(s.HasKey("NumCoins"));
         s.DeleteKey("numCoins");
         Assert.False(s.HasKey("numCoins"));
         Assert.Equal("gone", s.GetString("numCoins", "gone"));
+    }
+
+    /// <summary>Stored as one type ("i", "f", "s" and its text), read as another: the value, or null for the default.</summary>
+    [Theory]
+    [InlineData("i", "12", "f", "12")]
+    [InlineData("i", "16777217", "f", null)] // no float holds it
+    [InlineData("i", "-5", "s", "-5")]
+    [InlineData("f", "3", "i", "3")]
+    [InlineData("f", "1.5", "i", null)]
+    [InlineData("f", "3E+09", "i", null)] // past the top of int
+    [InlineData("f", "NaN", "i", null)]
+    [InlineData("f", "0.1", "s", "0.1")]
+    [InlineData("s", "12", "i", "12")]
+    [InlineData("s", " -7 ", "i", "-7")]
+    [InlineData("s", "12 coins", "i", null)]
+    [InlineData("s", "99999999999", "i", null)]
+    [InlineData("s", "0.5", "f", "0.5")]
+    [InlineData("s", "1e-3", "f", "0.001")]
+    [InlineData("s", "0.123456789012", "f", null)] // would lose digits
+    [InlineData("s", "NaN", "f", "NaN")]
+    public void A_value_read_as_another_type_converts_only_when_nothing_is_lost(string storedAs, string stored, string readAs, string? expected)
+    {
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        var s = new MemorySettingsStore();
+        switch (storedAs)
+        {
+            case "i": s.SetInt("k", int.Parse(stored, inv)); break;
+            case "f": s.SetFloat("k", float.Parse(stored, inv)); break;
+            default: s.SetString("k", stored); break;
+        }
+        string Read() => readAs switch
+        {
+            "i" => s.GetInt("k", -1).ToString(inv),
+            "f" => s.GetFloat("k", -1f).ToString("R", inv),
+            _ => s.GetString("k", "none"),
+        };
+
+        using var cap = new Logging.LogCapture();
+        string first = Read();
+        string second = Read();
+
+        string def = readAs switch { "i" => "-1", "f" => "-1", _ => "none" };
+        Assert.Equal(expected ?? def, first);
+        Assert.Equal(first, second);
+        Assert.Equal(expected is null ? 1 : 0, cap.Count(Logging.LogLevel.Warning)); // once per key, not per read
     }
 
     [Fact]

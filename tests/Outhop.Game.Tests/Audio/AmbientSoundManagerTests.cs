@@ -18,15 +18,21 @@ public class AmbientSoundManagerTests : AudioTest
     [InlineData(SoundscapeType.Woods)]
     [InlineData(SoundscapeType.Prison)]
     [InlineData(SoundscapeType.Town)]
-    public void TheFirstSoundscapePlaysAtOnceWithItsZonesLoop(SoundscapeType type)
+    public void TheFirstSoundscapeFadesInOverTwoSecondsWithItsZonesLoop(SoundscapeType type)
     {
         AmbientSoundManager.ChangeSoundscape(type);
         var current = asm.currentSource!;
         Assert.Same(Source(type), current);
         Assert.Same(SoundLibrary.Ambience.For(type), current.Clip);
         Assert.True(current.IsPlaying && current.Loop);
-        Assert.Equal(1f, current.Volume);
+        Assert.Equal(0f, current.Volume);
         Assert.Null(asm.nextSource);
+
+        Seconds(1f);
+        Assert.Equal(0.5f, current.Volume, 2);
+        Seconds(1.05f);
+        Assert.Equal(1f, current.Volume);
+        Assert.Same(current, asm.currentSource);
     }
 
     [Fact]
@@ -51,6 +57,7 @@ public class AmbientSoundManagerTests : AudioTest
     public void AChangeCrossFadesOverTwoSecondsThenPausesTheOldLoop()
     {
         AmbientSoundManager.ChangeSoundscape(SoundscapeType.Graveyard);
+        Seconds(2.05f);
         AmbientSoundManager.ChangeSoundscape(SoundscapeType.Prison);
         var graveyard = Source(SoundscapeType.Graveyard);
         var prison = Source(SoundscapeType.Prison);

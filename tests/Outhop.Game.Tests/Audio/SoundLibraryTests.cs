@@ -18,15 +18,29 @@ public class SoundLibraryTests
 
     private static AudioClip Clip(string name) => SoundLibrary.All().Single(c => c.Name == name);
 
+    /// <summary>
+    /// Every clip of the library, the ones added later too: it says what it is for, is as loud as
+    /// that category asks, peaks under the ceiling, still carries through a small speaker (it keeps
+    /// most of its loudness above 200 Hz), has no offset and never clicks.
+    /// </summary>
     [Theory]
     [MemberData(nameof(ClipNames))]
-    public void EveryClipIsMasteredAndNeverClicks(string name)
+    public void EveryClipIsMasteredForItsCategoryAndNeverClicks(string name)
     {
         var clip = Clip(name);
         var s = clip.Samples;
         Assert.Equal(Synth.SampleRate, clip.SampleRate);
         Assert.All(s, x => Assert.True(float.IsFinite(x)));
-        Assert.InRange(PeakDb(s), -3.1f, -2.9f);
+        var category = SoundLibrary.CategoryOf(clip);
+        Assert.NotNull(category);
+        bool loop = SoundLibrary.IsLoop(clip);
+        float loudness = Loudness.Of(s, clip.SampleRate, loop);
+        float target = SoundLevels.Target(category.Value);
+        Assert.True(MathF.Abs(loudness - target) <= SoundLevels.Tolerance,
+            $"{name} ({category}) measures {loudness:F1} LUFS; its target is {target} ± {SoundLevels.Tolerance}");
+        Assert.True(PeakDb(s) <= SoundLevels.CeilingDb + 0.01f, $"peak {PeakDb(s):F2} dBFS");
+        float lost = loudness - Loudness.Of(new Signal((float[])s.Clone()).HighPass(200f).HighPass(200f).Samples, clip.SampleRate, loop);
+        Assert.True(lost <= 6f, $"{name} loses {lost:F1} dB through a 200 Hz high-pass: nearly silent on a phone");
         Assert.InRange(Mean(s), -1e-3, 1e-3);
         if (SoundLibrary.IsLoop(clip))
         {
@@ -42,6 +56,17 @@ public class SoundLibraryTests
             Assert.InRange(EdgeMax(s, clip.SampleRate, 0.0005f, end: false), 0f, 0.05f);
             Assert.InRange(EdgeMax(s, clip.SampleRate, 0.0005f, end: true), 0f, 0.05f);
         }
+    }
+
+    [Fact]
+    public void TheSoundscapesSitTenToFifteenUnderTheOneShots()
+    {
+        var all = SoundLibrary.All();
+        var oneShots = all.Where(c => !SoundLibrary.IsLoop(c)).Select(c => Loudness.OneShot(c.Samples, c.SampleRate)).Order().ToList();
+        float typical = oneShots[oneShots.Count / 2];
+        var scapes = all.Where(c => SoundLibrary.CategoryOf(c) == SoundCategory.Ambience).ToList();
+        Assert.Equal(4, scapes.Count);
+        Assert.All(scapes, c => Assert.InRange(typical - Loudness.Loop(c.Samples, c.SampleRate), 10f, 15f));
     }
 
     [Theory]
@@ -109,12 +134,31 @@ public class SoundLibraryTests
     }
 
     [Fact]
-    public void GroansAreSeveralVariantsWithTheirOwnPitch()
+    public void SixGroansEachWithItsOwnVoice()
     {
         var groans = SoundLibrary.Zombies.Groans;
-        Assert.True(groans.Length >= 5);
+        Assert.Equal(6, groans.Length);
         Assert.Equal(groans.Length, groans.Select(g => g.Samples.Length).Distinct().Count());
         Assert.All(groans, g => Assert.InRange(Centroid(g.Samples, g.SampleRate), 300, 1800));
+        // pitches at least a semitone and a half apart (the growl's period is two of its buzz's cycles)
+        var pitches = groans.Select(g => PitchHz(g.Samples, g.SampleRate, 25, 150)).Order().ToList();
+        for (int i = 1; i < pitches.Count; i++)
+            Assert.True(pitches[i] / pitches[i - 1] >= 1.09, $"pitches {string.Join(", ", pitches.Select(p => p.ToString("F1")))}");
+        // and each its own vowels: two near-copies measured under 1
+        for (int i = 0; i < groans.Length; i++)
+            for (int j = i + 1; j < groans.Length; j++)
+                Assert.True(ProfileDistance(groans[i].Samples, groans[j].Samples, Synth.SampleRate) >= 3, $"{groans[i]} and {groans[j]}");
+    }
+
+    /// <summary>Pairs a player could take for one another: each once sounded like the other.</summary>
+    [Theory]
+    [InlineData("pickups/bolt", "player/hop-light-1")]
+    [InlineData("zombies/hop", "zombies/thud")]
+    [InlineData("zombies/hop", "zombies/gib-bounce")]
+    public void SoundsThatMeanDifferentThingsAreToldApart(string a, string b)
+    {
+        double d = ProfileDistance(Clip(a).Samples, Clip(b).Samples, Synth.SampleRate);
+        Assert.True(d >= 12, $"{a} and {b} differ by {d:F1}");
     }
 
     [Fact]

@@ -87,11 +87,8 @@ public class SoundsManagerTests : AudioTest
     }
 
     [Fact]
-    public void ClipsOfPlaySoundsAreHeardAtTheCamera()
+    public void ClipsOfPlaySoundsAreHeardWithoutAPlace()
     {
-        var cam = new GameObject("Main Camera");
-        cam.Transform.Position = new Vector3(4, 9, -6);
-        cam.AddComponent<Camera>();
         var p = new GameObject("Anim").AddComponent<PlaySounds>();
         p.sound3 = SoundLibrary.Pickups.PowerUp;
         p.vol3 = 0.6f;
@@ -102,6 +99,6 @@ public class SoundsManagerTests : AudioTest
         var played = Assert.Single(AudioOut.History);
         Assert.Same(SoundLibrary.Pickups.PowerUp, played.Clip);
         Assert.Equal(0.6f, played.Volume, 5);
-        Assert.Equal(cam.Transform.Position, played.Position);
+        Assert.Null(played.Position);
     }
 }

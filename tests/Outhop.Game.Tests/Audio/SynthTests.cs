@@ -66,6 +66,27 @@ public class SynthTests
     }
 
     [Theory]
+    [InlineData(1000f, 1f, 1f, -3.0f, -3.0f)]      // the reference: a full-scale 1 kHz tone
+    [InlineData(1000f, 1f, 0.1f, -23.0f, -23.0f)]
+    [InlineData(1000f, 0.1f, 1f, -9.0f, -9.0f)]    // a tenth of a second fills a quarter of the window
+    [InlineData(3000f, 1f, 1f, -1.5f, 0f)]         // the ear is keener up there
+    [InlineData(40f, 1f, 1f, -9f, -4f)]            // and deaf to rumble
+    public void AOneShotIsMeasuredByItsLoudestWindowAsTheEarWeighsIt(float hz, float seconds, float amplitude, float min, float max)
+    {
+        var s = Signal.Tone(Wave.Sine, hz, seconds).Gain(amplitude).Samples;
+        Assert.InRange(Loudness.OneShot(s, Signal.Rate), min - 0.25f, max + 0.25f);
+    }
+
+    [Fact]
+    public void ALoopLeavesItsSilencesOutOfItsLoudness()
+    {
+        // a second of tone in three: the plain average would be -7.8, the tone alone -3
+        var tone = Signal.Tone(Wave.Sine, 1000f, 1f).Fit(3f).Samples;
+        Assert.InRange(Loudness.Loop(tone, Signal.Rate), -4.5f, -3.0f);
+        Assert.Equal(-120f, Loudness.Loop(new float[Signal.Rate], Signal.Rate));
+    }
+
+    [Theory]
     [InlineData("A4", 440f)]
     [InlineData("C4", 261.63f)]
     [InlineData("C#5", 554.37f)]
@@ -76,21 +97,37 @@ public class SynthTests
     [Fact]
     public void ALoopEventPastTheEndContinuesAtTheStart()
     {
-        var clip = Synth.Loop("test/wrap", 2f, l => l.Event(1.9f, Signal.Tone(Wave.Sine, 500f, 0.3f)));
+        var clip = Synth.Loop("test/wrap", SoundCategory.Loop, 2f, l => l.Event(1.9f, Signal.Tone(Wave.Sine, 500f, 0.3f)));
         var s = clip.Samples;
         Assert.Equal(2 * Synth.SampleRate, s.Length);
         int tenth = Synth.SampleRate / 10;
-        Assert.True(RmsDb(s, tenth / 4, tenth / 2) > -10f);
-        Assert.True(RmsDb(s, s.Length / 2, tenth) < -60f);
+        Assert.True(RmsDb(s, tenth / 4, tenth / 2) - RmsDb(s, s.Length / 2, tenth) > 60f);
     }
 
     [Fact]
-    public void AFinishedClipIsTrimmedFadedAndAtThePeakLevel()
+    public void AFinishedClipIsTrimmedFadedAndAsLoudAsItsCategory()
     {
-        var clip = Synth.Clip("test/finish", Signal.Tone(Wave.Square, 300f, 0.5f).Gain(0.1f).Fit(1f));
+        var clip = Synth.Clip("test/finish", SoundCategory.Weapon, Signal.Tone(Wave.Square, 300f, 0.5f).Gain(0.1f).Fit(1f));
         // the silent second is dropped; what is left of the tail is the offset filter settling
         Assert.InRange(clip.Length, 0.5f, 0.6f);
-        Assert.Equal(Synth.PeakDb, PeakDb(clip.Samples), 1);
+        Assert.Equal(SoundLevels.Target(SoundCategory.Weapon), Loudness.OneShot(clip.Samples, clip.SampleRate), 1);
+        Assert.True(PeakDb(clip.Samples) <= SoundLevels.CeilingDb);
         Assert.InRange(MathF.Abs(clip.Samples[^1]), 0f, 1e-3f);
+    }
+
+    [Fact]
+    public void ThePeakCeilingWinsOverTheTarget()
+    {
+        // a lone tick would need far more gain than its peak allows
+        var tick = Synth.Clip("test/tick", SoundCategory.Big, Signal.Tone(Wave.Sine, 2000f, 0.004f).Fit(0.01f));
+        Assert.Equal(SoundLevels.CeilingDb, PeakDb(tick.Samples), 1);
+        Assert.True(Loudness.OneShot(tick.Samples, tick.SampleRate) < SoundLevels.Target(SoundCategory.Big) - 5f);
+    }
+
+    [Fact]
+    public void OneShotsAndLoopsTakeOnlyTheirOwnCategories()
+    {
+        Assert.Throws<ArgumentException>(() => Synth.Clip("test/x", SoundCategory.Ambience, Signal.Silence(0.1f)));
+        Assert.Throws<ArgumentException>(() => Synth.Loop("test/y", SoundCategory.Small, 1f, _ => { }));
     }
 }

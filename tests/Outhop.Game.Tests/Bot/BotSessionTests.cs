@@ -13,7 +13,7 @@ public sealed class BotSessionTests : IDisposable
     ///   dotnet run --project src/Outhop.Desktop -c Release -- --headless --bot --frames 1800 --seed 7
     /// here (the test's failure message shows it too).
     /// </summary>
-    private const string PinnedOutcome = "c88d22e248a4b429";
+    private const string PinnedOutcome = "9037dae784acc9dc";
 
     public void Dispose() => Runtime.Reset();
 

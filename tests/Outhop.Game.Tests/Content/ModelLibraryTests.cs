@@ -22,6 +22,7 @@ public class ModelLibraryTests
         [ModelGroup.Weapons] = new(0.5f, 0.5f, 0.8f),
         [ModelGroup.Pickups] = new(0.6f, 0.5f, 0.6f),
         [ModelGroup.Effects] = new(0.9f, 1.0f, 0.9f),
+        [ModelGroup.Rewards] = new(1.3f, 1.6f, 1.3f),
     };
 
     [Fact]
@@ -93,6 +94,7 @@ public class ModelLibraryTests
         ModelGroup.Weapons => e.Model.Id is "laser-gun" or "lightning-gun",
         ModelGroup.Pickups => e.Model.Id is "coin" or "speed-bolt" or "shield-badge" or "weapon-pedestal",
         ModelGroup.Effects => !(e.Model.Id.StartsWith("gib", StringComparison.Ordinal) || e.Model.Id == "smoke-puff"),
+        ModelGroup.Rewards => e.Model.Id is "crate-body" or "crate-ray" or "coin-heap",
         _ => false,
     };
 

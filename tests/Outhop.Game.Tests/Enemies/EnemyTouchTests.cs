@@ -45,10 +45,12 @@ public sealed class EnemyTouchTests : EnemyTest
         var go = kind switch
         {
             "regular car" => Hazard<RegularCar>(),
+            // a barrel is no vehicle: it carries only what it is
+            "barrel" => Hazard<RollingBarrel>(),
             _ => Hazard<Car>(),
         };
-        go.GetComponent<Car>()!.speed = -4f;
-        if (kind == "barrel") go.AddComponent<RollingBarrel>();
+        if (go.GetComponent<Car>() is { } car) car.speed = -4f;
+        if (go.GetComponent<RollingBarrel>() is { } barrel) barrel.speed = -4f;
         if (burns) go.AddComponent<Burner>().Ignite();
         Frames(2);
 

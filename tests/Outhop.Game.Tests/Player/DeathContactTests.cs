@@ -42,6 +42,18 @@ public sealed class DeathContactTests : IDisposable
         Assert.Equal(expected, game.Player.deathState);
     }
 
+    [Theory]
+    [InlineData(typeof(RollingBarrel), true)]
+    [InlineData(typeof(Flame), false)]
+    public void A_burn_remembers_whether_a_barrel_started_it(Type kind, bool byBarrel)
+    {
+        game.Go();
+        game.Touching(kind);
+        game.Frames(2);
+        Assert.Equal(DeathState.Burn, game.Player.deathState);
+        Assert.Equal(byBarrel, game.Player.burntByBarrel);
+    }
+
     [Fact]
     public void A_solid_box_touching_the_player_is_no_contact()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Outhop.Engine;
 using Outhop.Engine.Physics;
 using Outhop.Engine.Rendering;
+using Outhop.Engine.Services;
 using Outhop.Game.Enemies;
 using Outhop.Game.Hazards;
 using Outhop.Game.Player;
@@ -207,8 +208,7 @@ public sealed class DeathTests : IDisposable
     {
         var g = Running();
         var p = g.Player;
-        var reports = new List<DeathState>();
-        PlayerSeams.StopRecording = (_, how) => reports.Add(how);
+        var recorder = (FakeRecordingService)ServiceRegistry.Recording;
         p.Eat(g.ZombieAt(1, 6));
         g.Seconds(0.5f);
         g.Car(1, 3f, 2.5f);
@@ -221,7 +221,8 @@ public sealed class DeathTests : IDisposable
         Assert.True(Time.NowPrecise - squashedAt < MainPlayer.squashTime + 0.2f);
         g.Seconds(MainPlayer.eatTime_total);
         Assert.Equal(1, DeathGame.Analytics.Count("death"));
-        Assert.Equal(new[] { DeathState.Squash }, reports);
+        Assert.Single(recorder.Calls, c => c == nameof(FakeRecordingService.StopRecording));
+        Assert.Equal(DeathState.Squash, Outhop.Game.Services.RecordingManager.Instance!.lastDeath);
         Assert.DoesNotContain(EngineObject.FindObjectsOfType<Zombie>(), z => z.isPlayer);
     }
 

@@ -268,6 +268,47 @@ public sealed class GameDataTests : IDisposable
     }
 
     [Theory]
+    [InlineData("numCoins")]
+    [InlineData("numPresents")]
+    [InlineData("xmasKills")]
+    [InlineData("xmasHops")]
+    [InlineData("pistolKills")]
+    [InlineData("m16Kills")]
+    [InlineData("chainsawKills")]
+    public void Counts_stop_at_the_top_of_int_and_load_back_there(string field)
+    {
+        var f = typeof(GameData).GetField(field)!;
+        f.SetValue(null, int.MaxValue - 1);
+        for (int i = 0; i < 3; i++)
+        {
+            switch (field)
+            {
+                case "numCoins": GameData.AddCoins(1000); break;
+                case "numPresents": GameData.AddPresent(); break;
+                case "xmasKills": GameData.IncrementKills(WeaponType.None); break;
+                case "xmasHops": GameData.AddXmasHop(); break;
+                case "pistolKills": GameData.IncrementKills(WeaponType.Pistol); break;
+                case "m16Kills": GameData.IncrementKills(WeaponType.M16); break;
+                default: GameData.IncrementKills(WeaponType.Chainsaw); break;
+            }
+        }
+        Assert.Equal(int.MaxValue, (int)f.GetValue(null)!);
+
+        GameData.SaveGameData();
+        GameData.ResetStatics();
+        GameData.LoadGameData();
+        Assert.Equal(int.MaxValue, (int)f.GetValue(null)!);
+    }
+
+    [Fact]
+    public void Spending_more_than_the_purse_leaves_it_empty_not_negative()
+    {
+        GameData.AddCoins(3);
+        GameData.AddCoins(-5);
+        Assert.Equal(0, GameData.GetNumCoins());
+    }
+
+    [Theory]
     [InlineData("curCharacter", -3, "curCharacter", 0)]
     [InlineData("curCharacter", 57, "curCharacter", 0)]
     [InlineData("curCharacter", 9, "curCharacter", 0)]

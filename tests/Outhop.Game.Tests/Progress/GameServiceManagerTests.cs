@@ -47,6 +47,47 @@ public sealed class GameServiceManagerTests : IDisposable
         Assert.Equal(2, store.GetInt("pistolAchievement"));
     }
 
+    [Fact]
+    public void A_report_the_service_refuses_stays_one_and_goes_through_after_the_next_sign_in()
+    {
+        var store = new MemorySettingsStore();
+        var g = Started(signedIn: true, store);
+        g.Service.ReportsSucceed = false;
+
+        g.GSM.UnlockAchievement(AchievementType.KABOOM);
+
+        Assert.Equal(new[] { "ghp_kaboom" }, g.Service.AchievementAttempts);
+        Assert.Equal(1, g.GSM.kaboomAchievement);
+        Assert.Equal(1, store.GetInt("kaboomAchievement"));
+        Assert.Contains("********** Unlocked kaboomAchievement(1) **********", g.Log.Lines);
+
+        // signing out is real: nothing is reported while out
+        g.GSM.Disconnect();
+        Assert.False(g.GSM.IsConnected());
+        g.Service.ReportsSucceed = true;
+        g.GSM.UnlockAchievement(AchievementType.KABOOM);
+        Assert.Single(g.Service.AchievementAttempts);
+
+        g.GSM.Connect();
+
+        Assert.Equal(new[] { "ghp_kaboom" }, g.Service.Achievements);
+        Assert.Equal(2, store.GetInt("kaboomAchievement"));
+    }
+
+    [Fact]
+    public void A_slow_answer_marks_the_achievement_reported_only_when_it_comes()
+    {
+        var store = new MemorySettingsStore();
+        var g = Started(signedIn: true, store);
+        g.Service.HoldReports = true;
+
+        g.GSM.UnlockAchievement(AchievementType.TWOFER);
+        Assert.Equal(1, store.GetInt("twoferAchievement"));
+
+        g.Service.AnswerHeldReports();
+        Assert.Equal(2, store.GetInt("twoferAchievement"));
+    }
+
     [Theory]
     [InlineData(AchievementType.SURVIVOR, "survivorAchievement", "ghp_survivor")]
     [InlineData(AchievementType.ROADRAGE, "roadRageAchievement", "hp_road_rage")]

@@ -32,6 +32,12 @@ internal sealed class ProgressGame : IDisposable
     public List<(SoundType Type, float Volume)> Sounds { get; } = new();
     public FakeAnalytics Analytics => (FakeAnalytics)ServiceRegistry.Analytics;
     public FakeGameService Service => (FakeGameService)ServiceRegistry.GameService;
+    public FakeAdNetwork Ads => (FakeAdNetwork)ServiceRegistry.Ads;
+    public FakeClock Clock => (FakeClock)ServiceRegistry.Clock;
+    public FakeRecordingService Recorder => (FakeRecordingService)ServiceRegistry.Recording;
+    public Outhop.Game.UI.DeathMenuController Death => GC.deathMenu!;
+    public LootBox Crate => GC.lootBoxMenu!.lootBox!;
+    public SampleTimerKor Timer => Death.rewardTimer!;
 
     public GameController GC => GameController.gc!;
     public GameServiceManager GSM => GameServiceManager.Instance!;
@@ -85,6 +91,30 @@ internal sealed class ProgressGame : IDisposable
     {
         GameData.SetScore(score);
         GC.PlayerHasDied();
+        Host.Step();
+    }
+
+    /// <summary>A run from the title that ends at once with the score; the death menu is open after it.</summary>
+    public void RunAndDie(int score = 5)
+    {
+        StartRun();
+        Die(score);
+        Seconds(0.5f); // the late left offer shows 0.4 s in
+    }
+
+    /// <summary>Taps the crate and waits until its prize is shown.</summary>
+    public void OpenCrate()
+    {
+        Crate.OpenLootBox();
+        if (!Host.RunUntil(() => Crate.doneOpening, 3 * FramesPerSecond))
+            throw new InvalidOperationException("the crate did not open");
+    }
+
+    public void Tap(Key key)
+    {
+        Keyboard.Press(key);
+        Host.Step();
+        Keyboard.Release(key);
         Host.Step();
     }
 

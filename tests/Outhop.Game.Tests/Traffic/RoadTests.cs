@@ -199,7 +199,7 @@ public sealed class RoadTests : RoadTest
             var wreck = road.Transform.Children.Single(c => c.GameObject.Name.StartsWith("Burning", StringComparison.Ordinal));
             var body = wreck.Find("Body")!;
             Assert.Equal(blocked[0] + 0.5f, body.Position.X, 4);
-            Assert.True(wreck.GameObject.GetComponentInChildren<Hazards.Burner>()!.isBurning);
+            Assert.True(wreck.GameObject.GetComponentInChildren<Outhop.Game.Hazards.Burner>()!.isBurning);
             Assert.False(road.hasTraffic);
             Assert.Equal(0f, road.speed);
         }

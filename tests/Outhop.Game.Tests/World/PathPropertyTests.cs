@@ -29,6 +29,8 @@ public sealed class PathPropertyTests : WorldTest
     {
         var zones = new HashSet<MapGenerator.ZoneType>();
         var kinds = new HashSet<Type>();
+        var names = new HashSet<string>();
+        int stations = 0, alleys = 0;
         int rows = 0;
         for (int run = 0; run < 20; run++)
         {
@@ -53,6 +55,9 @@ public sealed class PathPropertyTests : WorldTest
                 zones.Add(map.currentZone!.zoneType);
                 var row = map.slices[19]!;
                 kinds.Add(row.GetType());
+                names.Add(row.Name);
+                if (row is Town { flameEmitter: not null }) stations++;
+                if (row is Town { barrelEmitter: not null }) alleys++;
                 reachable = Check(map.slices[18]!, row, reachable);
                 rows++;
                 Frames();
@@ -64,6 +69,10 @@ public sealed class PathPropertyTests : WorldTest
         Assert.Contains(typeof(Graveyard), kinds);
         Assert.Contains(typeof(Poles), kinds);
         Assert.Contains(typeof(Clearing), kinds);
+        // every town and park row kind, the gas station and the barrel alley among them
+        foreach (var name in new[] { "Town Entrance", "Town Paved", "Town Blank", "Town Cars", "Town Hydrant", "Town Street Lights", "Park Swings", "Park Blank", "Park Buffer" })
+            Assert.Contains($"Slice: {name}", names);
+        Assert.True(stations > 0 && alleys > 0, $"{stations} gas stations and {alleys} barrel alleys");
     }
 
     private static bool[] Check(Slice behind, Slice row, bool[] reachableBehind)

@@ -57,6 +57,7 @@ public static class BodyParts
         var sound = go.AddComponent<AudioSource>();
         sound.Clip = SoundLibrary.Zombies.GibBounce;
         sound.Volume = BounceVolume;
+        sound.Spatial = true;
         var gib = go.AddComponent<Gibs>();
         gib.startAsleep = true;
         return gib;

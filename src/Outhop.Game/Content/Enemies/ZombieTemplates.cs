@@ -49,7 +49,7 @@ public static class ZombieTemplates
         var look = ZombieModels.Parts(head, outfit);
         var root = new GameObject("Zombie") { Layer = BodyLayer };
         root.Transform.Rotation = FacingBack;
-        root.AddComponent<AudioSource>();
+        root.AddComponent<AudioSource>().Spatial = true;
 
         var touch = root.AddComponent<BoxCollider>();
         touch.IsTrigger = true;

@@ -2,6 +2,7 @@ using Outhop.Game.Content.Models.Effects;
 using Outhop.Game.Content.Models.Figures;
 using Outhop.Game.Content.Models.Logs;
 using Outhop.Game.Content.Models.Pickups;
+using Outhop.Game.Content.Models.Rewards;
 using Outhop.Game.Content.Models.Vehicles;
 using Outhop.Game.Content.Models.Weapons;
 
@@ -43,6 +44,7 @@ public static class ModelCatalog
         yield return new(ModelGroup.Effects, EffectModels.MuzzleFlash, PivotKind.Mount);
         foreach (var e in EffectModels.Centred) yield return new(ModelGroup.Effects, e, PivotKind.Centre);
         foreach (var e in EffectModels.Based) yield return new(ModelGroup.Effects, e, PivotKind.Ground);
+        foreach (var r in RewardModels.All) yield return new(ModelGroup.Rewards, r, PivotKind.Ground);
     }
 
     private static IEnumerable<CatalogEntry> Zombie(ModelGroup group, ZombieParts z) =>

@@ -11,4 +11,5 @@ public enum ModelGroup
     Weapons,
     Pickups,
     Effects,
+    Rewards,
 }

@@ -54,9 +54,9 @@ public sealed class LoopBuilder
         return this;
     }
 
-    internal float[] Finish(float peakDb)
+    internal float[] Finish(float targetLufs, float ceilingDb)
     {
         // a loop has no ends to fade, so its offset can be taken out exactly
-        return new Signal(mix).RemoveMean().Normalize(peakDb).Samples;
+        return new Signal(mix).RemoveMean().Level(targetLufs, ceilingDb, loop: true).Samples;
     }
 }

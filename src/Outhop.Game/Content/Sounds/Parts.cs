@@ -40,10 +40,13 @@ public static class Parts
             .Mix(Signal.Noise(NoiseColor.White, 0.03f, seed).BandPass(hz * 4f, 2f).Gain(Env.Perc(0.0005f, 0.03f)), 0.6f)
             .FadeEdges(0.001f, 0.01f);
 
-    /// <summary>A low voice: a rough buzz through vowel formants gliding from one vowel to another.</summary>
-    public static Signal Growl(float f0, float seconds, Vowel from, Vowel to, int seed, float throat = 0.85f)
+    /// <summary>
+    /// A low voice: a rough buzz through vowel formants gliding from one vowel to another, its pitch
+    /// sliding to <paramref name="glide"/> times the start by the end.
+    /// </summary>
+    public static Signal Growl(float f0, float seconds, Vowel from, Vowel to, int seed, float throat = 0.85f, float glide = 1f)
     {
-        var pitch = Curve.Jitter(f0, f0 * 0.12f, 9f, seed, seconds);
+        var pitch = Curve.Exp(f0, f0 * glide, seconds) * Curve.Jitter(1f, 0.08f, 9f, seed, seconds);
         return Signal.Tone(Wave.Saw, pitch, seconds)
             .Mix(Signal.Tone(Wave.Square, pitch * 0.5f, seconds), 0.35f)
             .Mix(Signal.Noise(NoiseColor.Pink, seconds, seed), 0.3f)

@@ -30,6 +30,7 @@ public sealed class Signal
     /// <summary>An oscillator following a pitch curve; square and saw are band-limited at their edges.</summary>
     public static Signal Tone(Wave wave, Curve freq, float seconds, float duty = 0.5f)
     {
+        if (wave == Wave.Sine && freq.IsConstant) return Sine(freq.At(0), seconds);
         var d = new float[SamplesFor(seconds)];
         double phase = 0;
         for (int i = 0; i < d.Length; i++)
@@ -46,6 +47,21 @@ public sealed class Signal
             };
             phase += dt;
             phase -= Math.Floor(phase);
+        }
+        return new Signal(d);
+    }
+
+    // a steady sine by turning a phasor (in doubles, so it neither drifts nor fades)
+    private static Signal Sine(float hz, float seconds)
+    {
+        var d = new float[SamplesFor(seconds)];
+        double w = 2 * Math.PI * hz / Rate, stepRe = Math.Cos(w), stepIm = Math.Sin(w), re = 1, im = 0;
+        for (int i = 0; i < d.Length; i++)
+        {
+            d[i] = (float)im;
+            double t = re * stepRe - im * stepIm;
+            im = re * stepIm + im * stepRe;
+            re = t;
         }
         return new Signal(d);
     }
@@ -107,13 +123,15 @@ public sealed class Signal
         var d = new float[SamplesFor(seconds)];
         foreach (var (ratio, gain, decay) in partials)
         {
-            float w = 2f * MathF.PI * baseFreq * ratio / Rate;
-            float k = MathF.Exp(-6.9f / (decay * Rate));
-            float env = gain;
+            // a decaying sine by turning a phasor: one multiply per sample instead of a sine
+            double w = 2 * Math.PI * baseFreq * ratio / Rate, k = Math.Exp(-6.9 / (decay * Rate));
+            double stepRe = Math.Cos(w) * k, stepIm = Math.Sin(w) * k, re = gain, im = 0;
             for (int i = 0; i < d.Length; i++)
             {
-                d[i] += env * MathF.Sin(w * i);
-                env *= k;
+                d[i] += (float)im;
+                double t = re * stepRe - im * stepIm;
+                im = re * stepIm + im * stepRe;
+                re = t;
             }
         }
         return new Signal(d);
@@ -276,11 +294,13 @@ public sealed class Signal
         }
     }
 
-    public Signal Normalize(float peakDb)
+    /// <summary>Sets the loudness to <paramref name="targetLufs"/>, unless that would lift a peak over <paramref name="ceilingDb"/>.</summary>
+    public Signal Level(float targetLufs, float ceilingDb, bool loop)
     {
         float p = Peak;
         if (p <= 0f) return this;
-        return Gain(MathF.Pow(10f, peakDb / 20f) / p);
+        float db = MathF.Min(targetLufs - Loudness.Of(data, Rate, loop), ceilingDb - 20f * MathF.Log10(p));
+        return Gain(MathF.Pow(10f, db / 20f));
     }
 
     /// <summary>

@@ -20,7 +20,7 @@ public static partial class SoundLibrary
         };
 
         /// <summary>Wind through the stones and distant crows (and an owl).</summary>
-        public static AudioClip Graveyard => ClipCache.Loop("ambience/graveyard", LoopSeconds, l => l
+        public static AudioClip Graveyard => ClipCache.Loop("ambience/graveyard", SoundCategory.Ambience, LoopSeconds, l => l
             .Bed(s => Signal.Noise(NoiseColor.Pink, s, 401).BandPass(Curve.Jitter(550f, 250f, 0.4f, 402, s), 0.8f)
                 .Gain(Curve.Jitter(0.7f, 0.3f, 0.25f, 403, s)))
             .Bed(s => Signal.Noise(NoiseColor.White, s, 404).BandPass(Curve.Jitter(1100f, 300f, 0.3f, 405, s), 12f)
@@ -32,7 +32,7 @@ public static partial class SoundLibrary
             .Event(11.4f, Crows(1, 410), 0.5f));
 
         /// <summary>A bubbling brook and birdsong.</summary>
-        public static AudioClip Woods => ClipCache.Loop("ambience/woods", LoopSeconds, l =>
+        public static AudioClip Woods => ClipCache.Loop("ambience/woods", SoundCategory.Ambience, LoopSeconds, l =>
         {
             l.Bed(s => Signal.Noise(NoiseColor.White, s, 411).BandPass(1500f, 1f).Gain(Curve.Jitter(0.5f, 0.25f, 6f, 412, s)), 0.2f)
              .Bed(s => Signal.Noise(NoiseColor.Pink, s, 413).BandPass(700f, 0.7f), 0.5f);
@@ -44,29 +44,34 @@ public static partial class SoundLibrary
              .Event(9.9f, Birdsong(418), 0.3f);
         });
 
-        /// <summary>A town's low traffic hum with cars passing and a far horn.</summary>
-        public static AudioClip Town => ClipCache.Loop("ambience/town", LoopSeconds, l => l
-            .Bed(s => Signal.Noise(NoiseColor.Brown, s, 421).LowPass(250f))
-            .Bed(s => Signal.Tone(Wave.Saw, l.Snap(55f), s).LowPass(180f), 0.3f, coherent: true)
-            .Bed(s => Signal.Noise(NoiseColor.Pink, s, 422).BandPass(800f, 0.5f), 0.2f)
-            .Event(1.0f, PassBy(423, 1f), 0.5f)
-            .Event(5.0f, PassBy(424, 0.85f), 0.4f)
-            .Event(7.2f, FarHorn(), 0.1f)
-            .Event(8.5f, PassBy(425, 1.15f), 0.5f));
+        /// <summary>A town's low traffic hum with cars passing, tyres on the road and a far horn.</summary>
+        public static AudioClip Town => ClipCache.Loop("ambience/town", SoundCategory.Ambience, LoopSeconds, l => l
+            .Bed(s => Signal.Noise(NoiseColor.Brown, s, 421).LowPass(250f), 0.7f)
+            .Bed(s => Signal.Tone(Wave.Saw, l.Snap(55f), s).LowPass(180f), 0.2f, coherent: true)
+            // the far-off hiss of tyres and the hubbub: what is left of a town on small speakers
+            .Bed(s => Signal.Noise(NoiseColor.Pink, s, 422).BandPass(Curve.Jitter(700f, 150f, 0.3f, 426, s), 0.6f)
+                .Gain(Curve.Jitter(0.8f, 0.2f, 0.5f, 427, s)), 0.5f)
+            .Event(1.0f, PassBy(423, 1f), 0.8f)
+            .Event(5.0f, PassBy(424, 0.85f), 0.7f)
+            .Event(7.2f, FarHorn(), 0.15f)
+            .Event(8.5f, PassBy(425, 1.15f), 0.8f));
 
         /// <summary>A prison block's drone with distant clanks and a slammed door.</summary>
-        public static AudioClip Prison => ClipCache.Loop("ambience/prison", LoopSeconds, l => l
+        public static AudioClip Prison => ClipCache.Loop("ambience/prison", SoundCategory.Ambience, LoopSeconds, l => l
             .Bed(s => Signal.Tone(Wave.Sine, l.Snap(55f), s)
                 .Mix(Signal.Tone(Wave.Sine, l.Snap(82.5f), s), 0.5f)
                 .Mix(Signal.Tone(Wave.Saw, l.Snap(110f), s).LowPass(350f), 0.3f)
-                .Gain(Curve.Lfo(0.8f, 0.2f, l.Snap(0.25f))), coherent: true)
-            .Bed(s => Signal.Noise(NoiseColor.Brown, s, 431).LowPass(150f), 0.4f)
-            .Bed(s => Signal.Noise(NoiseColor.Pink, s, 432).BandPass(300f, 2f), 0.2f)
-            .Event(1.5f, FarClank(180f, 433), 0.6f)
-            .Event(4.8f, FarClank(260f, 434), 0.5f)
-            .Event(7.3f, FarClank(150f, 435), 0.6f)
-            .Event(9.0f, Slam(436), 0.5f)
-            .Event(10.6f, FarClank(220f, 437), 0.45f));
+                .Gain(Curve.Lfo(0.8f, 0.2f, l.Snap(0.25f))), 0.45f, coherent: true)
+            .Bed(s => Signal.Noise(NoiseColor.Brown, s, 431).LowPass(150f), 0.25f)
+            .Bed(s => Signal.Noise(NoiseColor.Pink, s, 432).BandPass(300f, 2f), 0.3f)
+            // a strip light's buzz and the air in the vents: the block's sound on small speakers
+            .Bed(s => Signal.Tone(Wave.Saw, l.Snap(120f), s).BandPass(1100f, 1.2f).Gain(Curve.Lfo(0.8f, 0.2f, l.Snap(0.5f))), 0.2f, coherent: true)
+            .Bed(s => Signal.Noise(NoiseColor.Pink, s, 438).BandPass(700f, 0.7f), 0.4f)
+            .Event(1.5f, FarClank(180f, 433), 0.9f)
+            .Event(4.8f, FarClank(260f, 434), 0.8f)
+            .Event(7.3f, FarClank(150f, 435), 0.9f)
+            .Event(9.0f, Slam(436), 0.8f)
+            .Event(10.6f, FarClank(220f, 437), 0.7f));
 
         private static Signal Crows(int caws, int seed)
         {
@@ -108,7 +113,9 @@ public static partial class SoundLibrary
             Parts.Clank(hz, 1.5f, seed).LowPass(2000f).Echo(0.23f, 0.45f, 4);
 
         private static Signal Slam(int seed) =>
-            Parts.Thump(80f, 40f, 0.4f).Mix(Parts.Burst(NoiseColor.Brown, 0.3f, seed, 800f), 0.8f).Echo(0.23f, 0.45f, 4);
+            Parts.Thump(80f, 40f, 0.4f).Mix(Parts.Burst(NoiseColor.Brown, 0.3f, seed, 800f), 0.8f)
+                .Mix(Parts.Clank(140f, 0.5f, seed + 10).LowPass(1500f), 0.5f)
+                .Echo(0.23f, 0.45f, 4);
 
         internal static IEnumerable<AudioClip> All() => new[] { Graveyard, Woods, Town, Prison };
     }

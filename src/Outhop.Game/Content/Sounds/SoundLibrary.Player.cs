@@ -12,11 +12,11 @@ public static partial class SoundLibrary
 
         /// <summary>A family's hop sounds (three slight variants), for a character's hop list.</summary>
         public static AudioClip[] Hops(HopFamily family) =>
-            ClipCache.Set($"player/hop-{Slug(family)}", variantPitch.Length, i => Hop(family, variantPitch[i], 1f));
+            ClipCache.Set($"player/hop-{Slug(family)}", SoundCategory.Small, variantPitch.Length, i => Hop(family, variantPitch[i], 1f));
 
         /// <summary>The same family at raised speed: higher and shorter.</summary>
         public static AudioClip[] FastHops(HopFamily family) =>
-            ClipCache.Set($"player/fast-hop-{Slug(family)}", variantPitch.Length, i => Hop(family, variantPitch[i] * 1.5f, 0.75f));
+            ClipCache.Set($"player/fast-hop-{Slug(family)}", SoundCategory.Small, variantPitch.Length, i => Hop(family, variantPitch[i] * 1.5f, 0.75f));
 
         public static AudioClip Hop(HopFamily family) => Hops(family)[0];
 
@@ -28,12 +28,12 @@ public static partial class SoundLibrary
         public static AudioClip FastHopSound => FastHop(HopFamily.Default);
 
         /// <summary>Eaten: the zombie's roar as it bites.</summary>
-        public static AudioClip ZombieDeath => Get("player/zombie-death", () =>
+        public static AudioClip ZombieDeath => Get("player/zombie-death", SoundCategory.Big, () =>
             Parts.Thump(160f, 60f, 0.15f)
                 .Mix(Parts.Growl(90f, 0.9f, Vowel.Uh, Vowel.Ah, 41).Drive(1.5f), 1f, 0.03f));
 
         /// <summary>Eaten: wet chomps over a muffled growl.</summary>
-        public static AudioClip ZombieEating => Get("player/zombie-eating", () =>
+        public static AudioClip ZombieEating => Get("player/zombie-eating", SoundCategory.Big, () =>
         {
             var s = Parts.Growl(75f, 1.2f, Vowel.Oh, Vowel.Uh, 42).Gain(0.35f);
             for (int i = 0; i < 5; i++)
@@ -42,29 +42,29 @@ public static partial class SoundLibrary
         });
 
         /// <summary>Rising as a zombie: a puff and an eerie rising tone.</summary>
-        public static AudioClip ZombiePoof => Get("player/zombie-poof", () =>
+        public static AudioClip ZombiePoof => Get("player/zombie-poof", SoundCategory.Big, () =>
             Signal.Noise(NoiseColor.Pink, 0.6f, 50).LowPass(Curve.Exp(4000f, 300f, 0.5f)).Gain(Env.Perc(0.005f, 0.55f))
                 .Mix(Signal.Tone(Wave.Sine, Curve.Exp(200f, 800f, 0.5f) * Curve.Lfo(1f, 0.03f, 7f), 0.6f).Gain(Env.Swell(0.2f, 0.4f)), 0.3f));
 
         /// <summary>The shield breaks: glassy ring, shatter, falling tone.</summary>
-        public static AudioClip KillShield => Get("player/kill-shield", () =>
+        public static AudioClip KillShield => Get("player/kill-shield", SoundCategory.Big, () =>
             Signal.Partials(1200f, 0.5f, (1f, 1f, 0.4f), (2.4f, 0.6f, 0.3f), (3.9f, 0.4f, 0.2f)).FadeEdges(0.001f, 0.01f)
                 .Mix(Signal.Noise(NoiseColor.White, 0.25f, 51).HighPass(4000f).Gain(Env.Perc(0.001f, 0.2f)), 0.4f)
                 .Mix(Parts.Blip(Wave.Triangle, 900f, 200f, 0.4f), 0.6f));
 
         /// <summary>The skeleton falls apart: rattling bones.</summary>
-        public static AudioClip Skeleton => Get("player/skeleton", () =>
+        public static AudioClip Skeleton => Get("player/skeleton", SoundCategory.Big, () =>
             Parts.Scatter(12, 0.55f, 52, (i, n) => Parts.Knock(n.Range(1200f, 2600f), 0.05f, 60 + i), 1f, 0.45f));
 
         /// <summary>A weapon thrown away: a whoosh and a clatter.</summary>
-        public static AudioClip WeaponDiscard => Get("player/weapon-discard", () =>
+        public static AudioClip WeaponDiscard => Get("player/weapon-discard", SoundCategory.Small, () =>
             Parts.Whoosh(0.3f, 400f, 1500f, 53)
                 .Mix(Parts.Clank(700f, 0.3f, 54), 0.5f, 0.28f)
                 .Mix(Parts.Clank(950f, 0.25f, 55), 0.35f, 0.38f)
                 .Mix(Parts.Knock(500f, 0.08f, 56), 0.4f, 0.45f));
 
         /// <summary>A short sad tune: three falling notes and a long wobbling one.</summary>
-        public static AudioClip DeathJingle => Get("player/death-jingle", () =>
+        public static AudioClip DeathJingle => Get("player/death-jingle", SoundCategory.Big, () =>
         {
             float[] notes = Notes("G4", "F#4", "F4");
             var s = new Signal(Array.Empty<float>());
@@ -76,42 +76,43 @@ public static partial class SoundLibrary
         });
 
         /// <summary>Swept away: a wave's roar and spray, then bubbles.</summary>
-        public static AudioClip WashDeath => Get("player/wash-death", () =>
+        public static AudioClip WashDeath => Get("player/wash-death", SoundCategory.Big, () =>
             Signal.Noise(NoiseColor.Pink, 1.4f, 57).BandPass(Curve.Of(t => 400f + 1100f * MathF.Sin(MathF.PI * Math.Clamp(t / 1.4f, 0f, 1f))), 0.8f)
                 .Gain(Env.Swell(0.4f, 1f))
                 .Mix(Signal.Noise(NoiseColor.White, 1.4f, 58).HighPass(3000f).Gain(Env.Swell(0.5f, 0.8f)), 0.3f)
                 .Mix(Parts.Scatter(8, 0.6f, 59, (_, n) => Parts.Bubble(n.Range(400f, 900f), 0.04f)), 0.3f, 0.6f));
 
         /// <summary>Burnt: ignition, crackling flames and a falling groan.</summary>
-        public static AudioClip BurnDeath => Get("player/burn-death", () =>
+        public static AudioClip BurnDeath => Get("player/burn-death", SoundCategory.Big, () =>
             Signal.Noise(NoiseColor.Pink, 1.2f, 61).LowPass(Curve.Of(t => t < 0.15f ? 600f + 12000f * t : MathF.Max(500f, 2400f - 1500f * (t - 0.15f))))
                 .Mix(Signal.Crackle(1.2f, 60f, 62, 0.006f).BandPass(2000f, 0.8f), 0.8f)
                 .Mix(Signal.Tone(Wave.Saw, Curve.Exp(300f, 90f, 1f), 1.2f).LowPass(800f), 0.3f)
                 .Gain(Env.Adsr(0.05f, 0.2f, 0.6f, 0.5f, 0.45f)));
 
         /// <summary>Shocked: a rough mains buzz full of crackle.</summary>
-        public static AudioClip Electrocution => Get("player/electrocution", () =>
+        public static AudioClip Electrocution => Get("player/electrocution", SoundCategory.Big, () =>
             Parts.Zap(1f, 63, 200f, 110f).Mix(Signal.Tone(Wave.Square, 55f, 1f).LowPass(600f).Gain(Env.Adsr(0.005f, 0.1f, 0.9f, 0.75f, 0.15f)), 0.3f));
 
         /// <summary>Hit by a vehicle: a heavy thump with a crunch of metal.</summary>
-        public static AudioClip CarImpact => Get("player/car-impact", () =>
+        public static AudioClip CarImpact => Get("player/car-impact", SoundCategory.Big, () =>
             Parts.Thump(140f, 40f, 0.4f)
                 .Mix(Signal.Noise(NoiseColor.White, 0.4f, 64).LowPass(Curve.Exp(6000f, 400f, 0.3f)).Gain(Env.Perc(0.001f, 0.35f)), 0.8f)
                 .Mix(Parts.Clank(420f, 0.4f, 65), 0.3f)
                 .Drive(1.5f));
 
         /// <summary>Drowned: a plunge, the spray and a few droplets.</summary>
-        public static AudioClip Splash => Get("player/splash", () => SplashOf(0.7f, 66));
+        public static AudioClip Splash => Get("player/splash", SoundCategory.Big, () => SplashOf(0.7f, 66));
 
         /// <summary>The shield's hum while it lasts (loop).</summary>
-        public static AudioClip ShieldHum => ClipCache.Loop("player/shield-hum", 2f, l => l
-            .Bed(s => Signal.Tone(Wave.Triangle, l.Snap(110f), s)
-                .Mix(Signal.Tone(Wave.Sine, l.Snap(220f), s), 0.5f)
-                .Mix(Signal.Tone(Wave.Sine, l.Snap(880f) * Curve.Lfo(1f, 0.01f, l.Snap(3f)), s), 0.12f)
+        public static AudioClip ShieldHum => ClipCache.Loop("player/shield-hum", SoundCategory.Loop, 2f, l => l
+            .Bed(s => Signal.Tone(Wave.Triangle, l.Snap(220f), s)
+                .Mix(Signal.Tone(Wave.Sine, l.Snap(110f), s), 0.5f)
+                .Mix(Signal.Tone(Wave.Sine, l.Snap(660f), s), 0.15f)
+                .Mix(Signal.Tone(Wave.Sine, l.Snap(880f) * Curve.Lfo(1f, 0.01f, l.Snap(3f)), s), 0.15f)
                 .Gain(Curve.Lfo(0.8f, 0.2f, l.Snap(4f))), coherent: true));
 
         /// <summary>A character's own death cry: a short falling "oof".</summary>
-        public static AudioClip DeathCry => Get("player/death-cry", () =>
+        public static AudioClip DeathCry => Get("player/death-cry", SoundCategory.Small, () =>
             Signal.Tone(Wave.Square, Curve.Exp(420f, 180f, 0.25f), 0.3f, 0.3f)
                 .Formants(new Formant(Vowel.Oh.F1, 5f, 1f), new Formant(Vowel.Oh.F2, 7f, 0.5f), new Formant(Vowel.Oh.F3, 9f, 0.2f))
                 .Gain(Env.Perc(0.01f, 0.3f)));
@@ -119,17 +120,17 @@ public static partial class SoundLibrary
         /// <summary>Extra hop sounds some characters add.</summary>
         public static class Extras
         {
-            public static AudioClip Jingle => Get("player/extra-jingle", () =>
+            public static AudioClip Jingle => Get("player/extra-jingle", SoundCategory.Small, () =>
                 Parts.Scatter(8, 0.12f, 70, (_, n) => Parts.Bell(n.Range(3000f, 5000f), 0.15f), 1f, 0.5f));
 
-            public static AudioClip Servo => Get("player/extra-servo", () =>
+            public static AudioClip Servo => Get("player/extra-servo", SoundCategory.Small, () =>
                 Signal.Tone(Wave.Saw, Curve.Of(t => 700f + 500f * MathF.Sin(MathF.PI * Math.Clamp(t / 0.18f, 0f, 1f))), 0.18f)
                     .LowPass(2500f).Ring(90f, 0.4f).Gain(Env.Swell(0.03f, 0.15f)));
 
-            public static AudioClip Spurs => Get("player/extra-spurs", () =>
+            public static AudioClip Spurs => Get("player/extra-spurs", SoundCategory.Small, () =>
                 Parts.Bell(3500f, 0.25f).Mix(Parts.Bell(3800f, 0.2f), 0.7f, 0.05f));
 
-            public static AudioClip Chains => Get("player/extra-chains", () =>
+            public static AudioClip Chains => Get("player/extra-chains", SoundCategory.Small, () =>
                 Parts.Scatter(5, 0.12f, 71, (i, n) => Parts.Clank(n.Range(1500f, 3000f), 0.08f, 72 + i), 1f, 0.6f)
                     .Mix(Signal.Noise(NoiseColor.White, 0.2f, 77).HighPass(3000f).Gain(Env.Perc(0.005f, 0.18f)), 0.2f));
 

@@ -8,7 +8,7 @@ public static partial class SoundLibrary
     public static class Vehicles
     {
         /// <summary>Horns for a car's honk list: a car's double beep, a truck's low blare, a small toot.</summary>
-        public static AudioClip[] Horns => ClipCache.Set("vehicles/horn", 3, i => i switch
+        public static AudioClip[] Horns => ClipCache.Set("vehicles/horn", SoundCategory.Small, 3, i => i switch
         {
             0 => HornChord(0.14f, 415f, 523f).Mix(HornChord(0.14f, 415f, 523f), 1f, 0.2f),
             1 => HornChord(0.7f, 155f, 196f, 233f).Drive(1.5f),
@@ -16,7 +16,7 @@ public static partial class SoundLibrary
         });
 
         /// <summary>An emergency vehicle's wailing siren (loop).</summary>
-        public static AudioClip Siren => ClipCache.Loop("vehicles/siren", 4f, l => l
+        public static AudioClip Siren => ClipCache.Loop("vehicles/siren", SoundCategory.Loop, 4f, l => l
             .Bed(s =>
             {
                 // two wails in the loop; the centre is snapped so the phase comes round exactly
@@ -38,9 +38,9 @@ public static partial class SoundLibrary
     public static class Streams
     {
         /// <summary>For a log's bump list: wooden thunks with a slosh of water.</summary>
-        public static AudioClip[] LogBumps => ClipCache.Set("streams/log-bump", 3, i =>
-            Parts.Knock(180f + 30f * i, 0.25f, 90 + i)
-                .Mix(Signal.Noise(NoiseColor.Pink, 0.3f, 95 + i).BandPass(600f, 1f).Gain(Env.Swell(0.03f, 0.25f)), 0.4f));
+        public static AudioClip[] LogBumps => ClipCache.Set("streams/log-bump", SoundCategory.Small, 3, i =>
+            Parts.Knock(220f + 30f * i, 0.25f, 90 + i)
+                .Mix(Signal.Noise(NoiseColor.Pink, 0.3f, 95 + i).BandPass(600f, 1f).Gain(Env.Swell(0.03f, 0.25f)), 0.5f));
 
         internal static IEnumerable<AudioClip> All() => LogBumps;
     }

@@ -45,11 +45,15 @@ public static partial class SoundLibrary
     }
 
     /// <summary>True for the clips made to loop seamlessly (soundscapes, hums, engines, the siren).</summary>
-    public static bool IsLoop(AudioClip clip) => ClipCache.IsLoop(clip);
+    public static bool IsLoop(AudioClip clip) => CategoryOf(clip) is { } c && SoundLevels.IsLoop(c);
 
-    /// <summary>Every clip once, in group order.</summary>
+    /// <summary>The category a clip of the library was made for (and levelled to); null for any other clip.</summary>
+    public static SoundCategory? CategoryOf(AudioClip clip) => ClipCache.CategoryOf(clip);
+
+    /// <summary>Every clip once, in group order. What is not built yet is built first, groups side by side.</summary>
     public static IReadOnlyList<AudioClip> All()
     {
+        Parallel.ForEach(groups, g => g());
         var all = new List<AudioClip>();
         var seen = new HashSet<AudioClip>(ReferenceEqualityComparer.Instance);
         foreach (var c in Ui.All().Concat(Pickups.All()).Concat(Player.All()).Concat(Vehicles.All())
@@ -58,6 +62,14 @@ public static partial class SoundLibrary
             if (seen.Add(c)) all.Add(c);
         return all;
     }
+
+    // the soundscapes are the longest to make, so each goes on its own
+    private static readonly Action[] groups =
+    {
+        () => _ = Ambience.Graveyard, () => _ = Ambience.Woods, () => _ = Ambience.Town, () => _ = Ambience.Prison,
+        () => Ui.All().ToList(), () => Pickups.All().ToList(), () => Player.All().ToList(), () => Vehicles.All().ToList(),
+        () => Streams.All().ToList(), () => Zombies.All().ToList(), () => Weapons.All().ToList(), () => Hazards.All().ToList(),
+    };
 
     /// <summary>Writes every clip as a 16-bit WAV into the directory (created if missing); returns the files.</summary>
     public static IReadOnlyList<string> ExportWav(string directory)
@@ -76,5 +88,5 @@ public static partial class SoundLibrary
     /// <summary>Forgets every built clip, so the next use synthesizes again (determinism tests, benchmarks).</summary>
     public static void ClearCache() => ClipCache.Clear();
 
-    private static AudioClip Get(string name, Func<Signal> recipe) => ClipCache.Get(name, recipe);
+    private static AudioClip Get(string name, SoundCategory category, Func<Signal> recipe) => ClipCache.Get(name, category, recipe);
 }

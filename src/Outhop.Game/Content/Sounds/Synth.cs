@@ -2,26 +2,28 @@ using Outhop.Engine.Audio;
 
 namespace Outhop.Game.Content.Sounds;
 
-/// <summary>Turns recipes into finished clips: mastered to one peak level, with click-free edges.</summary>
+/// <summary>Turns recipes into finished clips: levelled to their category's loudness, with click-free edges.</summary>
 public static class Synth
 {
     public const int SampleRate = 22050;
 
-    /// <summary>Every clip peaks here, leaving headroom for sounds that overlap.</summary>
-    public const float PeakDb = -3f;
-
     public const float EdgeFadeSeconds = 0.005f;
 
-    /// <summary>A one-shot: offset removed, silent tail dropped, edges faded, peak set.</summary>
-    public static AudioClip Clip(string name, Signal s) =>
-        new(name, s.DcBlock().TrimTail().FadeEdges(EdgeFadeSeconds, EdgeFadeSeconds).RemoveMean(keepEdges: true).Normalize(PeakDb).Samples, SampleRate);
+    /// <summary>A one-shot: offset removed, silent tail dropped, edges faded, loudness set by its category.</summary>
+    public static AudioClip Clip(string name, SoundCategory category, Signal s)
+    {
+        if (SoundLevels.IsLoop(category)) throw new ArgumentException($"'{name}' is a one-shot; {category} is for loops", nameof(category));
+        var finished = s.DcBlock().TrimTail().FadeEdges(EdgeFadeSeconds, EdgeFadeSeconds).RemoveMean(keepEdges: true);
+        return new(name, finished.Level(SoundLevels.Target(category), SoundLevels.CeilingDb, loop: false).Samples, SampleRate);
+    }
 
     /// <summary>A seamless loop of the given length, built by <paramref name="recipe"/> from beds and events.</summary>
-    public static AudioClip Loop(string name, float seconds, Action<LoopBuilder> recipe)
+    public static AudioClip Loop(string name, SoundCategory category, float seconds, Action<LoopBuilder> recipe)
     {
+        if (!SoundLevels.IsLoop(category)) throw new ArgumentException($"'{name}' is a loop; {category} is for one-shots", nameof(category));
         var b = new LoopBuilder(seconds);
         recipe(b);
-        return new AudioClip(name, b.Finish(PeakDb), SampleRate);
+        return new AudioClip(name, b.Finish(SoundLevels.Target(category), SoundLevels.CeilingDb), SampleRate);
     }
 
     /// <summary>Hz of a note name such as "A4", "C#5" or "Bb3" (equal temperament, A4 = 440).</summary>

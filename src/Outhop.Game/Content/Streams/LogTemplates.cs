@@ -29,6 +29,7 @@ public static class LogTemplates
         root.Transform.Position = new Vector3(0f, RootY, 0f);
         var audio = root.AddComponent<AudioSource>();
         audio.Volume = 0.6f;
+        audio.Spatial = true;
         var log = root.AddComponent<Log>();
         log.length = cells;
         log.bumpSounds = SoundLibrary.Streams.LogBumps;

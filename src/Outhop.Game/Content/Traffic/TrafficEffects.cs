@@ -107,7 +107,7 @@ internal static class TrafficEffects
     public static void AddFire(GameObject vehicle, float length, float height, bool lit)
     {
         var burner = vehicle.AddComponent<Hazards.Burner>();
-        var flames = vehicle.AddComponent<VehicleFlames>();
+        var flames = vehicle.AddComponent<Hazards.FireFlicker>();
         var a = new List<Renderer>();
         var b = new List<Renderer>();
         float[] spots = length > 2.5f ? new[] { -0.8f, 0.1f, 0.9f } : new[] { -0.45f, 0.4f };

@@ -63,6 +63,15 @@ internal static class VehicleTemplates
         wreck("Burning Ambulance", VehicleKind.Ambulance),
     };
 
+    /// <summary>Cars lying on their roofs, wheels up, two cells long and shifted half a cell like the wrecks.</summary>
+    public static List<Template?> FlippedCars() => new()
+    {
+        flipped("Flipped Car", VehicleModels.Car(CarColor.Blue), 6f),
+        flipped("Flipped Car", VehicleModels.Car(CarColor.Yellow), -5f),
+        flipped("Flipped Car", VehicleModels.Car(CarColor.White), 4f),
+        flipped("Flipped Car", VehicleModels.Car(CarColor.Green), -7f),
+    };
+
     private static bool large(VehicleKind kind) => VehicleModels.Layout(kind).Length > 2.5f;
 
     private static Template regular(string name, VoxelModel model, VehicleKind kind) => new(name, () =>
@@ -70,7 +79,9 @@ internal static class VehicleTemplates
         var go = vehicle<RegularCar>(name, model, kind);
         var car = go.GetComponent<RegularCar>()!;
         car.honkSounds = large(kind) ? truckHorns : carHorns;
-        go.AddComponent<AudioSource>().Volume = hornVolume;
+        var horn = go.AddComponent<AudioSource>();
+        horn.Volume = hornVolume;
+        horn.Spatial = true;
         return go;
     });
 
@@ -87,6 +98,7 @@ internal static class VehicleTemplates
         siren.Loop = true;
         siren.PlayOnAwake = true;
         siren.Volume = sirenVolume;
+        siren.Spatial = true;
         TrafficEffects.AddFire(go, layout.Length, model.Max.Y, lit: false);
         return go;
     });
@@ -131,6 +143,23 @@ internal static class VehicleTemplates
         var fire = new GameObject("Fire", go.Transform);
         fire.Transform.LocalPosition = offset;
         TrafficEffects.AddFire(fire, VehicleModels.Layout(kind).Length, model.Max.Y * 0.85f, lit: true);
+        return go;
+    });
+
+    /// <summary>The body turned over about its length, resting on its roof, tipped a little so it reads as fallen.</summary>
+    private static Template flipped(string name, VoxelModel model, float tilt) => new(name, () =>
+    {
+        var offset = new Vector3(0.5f, 0f, 0f);
+        var go = new GameObject(name) { Layer = ObstacleLayer };
+        go.AddComponent<Obstacle>().piercing = Piercing.Metal;
+        var body = part(go, "Body", model, offset + new Vector3(0f, model.Max.Y, 0f));
+        body.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI)
+            * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, tilt * MathF.PI / 180f);
+        body.CastsBlobShadow = true;
+        body.ShadowSize = 1.4f;
+        var solid = go.AddComponent<BoxCollider>();
+        solid.Center = new Vector3(0.5f, model.Max.Y * 0.5f, 0f);
+        solid.Size = model.Size;
         return go;
     });
 

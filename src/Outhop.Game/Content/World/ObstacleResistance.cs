@@ -17,7 +17,10 @@ internal static class ObstacleResistance
         ["Tomb"] = Piercing.Metal, ["Iron Fence"] = Piercing.Metal, ["Lantern"] = Piercing.Metal,
         ["Street Lamp"] = Piercing.Metal, ["Pole"] = Piercing.Metal, ["Fallen Pole"] = Piercing.Metal,
         ["Pumps"] = Piercing.Metal, ["Station Sign"] = Piercing.Metal, ["Mailbox"] = Piercing.Metal,
-        ["Fountain"] = Piercing.Metal,
+        ["Fountain"] = Piercing.Metal, ["Hydrant"] = Piercing.Metal, ["Oil Drum"] = Piercing.Metal,
+        ["Dumpster"] = Piercing.Metal, ["Planter"] = Piercing.Metal, ["News Box"] = Piercing.Metal,
+        ["Swing"] = Piercing.Metal, ["Slide"] = Piercing.Metal, ["Park Railing"] = Piercing.Metal,
+        ["Flower Bed"] = Piercing.Flesh, ["Cones"] = Piercing.Flesh,
 
         ["House"] = Piercing.All, ["Gas Station"] = Piercing.All, ["Mausoleum"] = Piercing.All,
     };

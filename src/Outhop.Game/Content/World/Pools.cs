@@ -116,6 +116,69 @@ internal static class Pools
         P(Streetside.LampProp, 5),
         P(Streetside.MailboxProp, 4),
         P(Streetside.BenchProp, 4),
+        P(Streetside.FlowerBedProp, 5),
+        P(Streetside.TrashCanProp, 3),
         P(null, 12),
+    };
+
+    /// <summary>What stands about on a street: bins, drums, crates, a dumpster, planters.</summary>
+    public static ProbabilisticPrefab[] StreetInner() => new[]
+    {
+        P(Streetside.TrashCanProp, 14),
+        P(Streetside.DrumProp, 10),
+        P(Streetside.RustyDrumsProp, 8),
+        P(Streetside.CratesProp, 10),
+        P(Streetside.DumpsterProp, 6, unique: true),
+        P(Streetside.PlanterProp, 10),
+        P(Streetside.NewsBoxProp, 5),
+        P(Streetside.ConesProp, 6),
+        P(Streetside.BenchProp, 4),
+    };
+
+    /// <summary>A hydrant row has hydrants and nothing else.</summary>
+    public static ProbabilisticPrefab[] Hydrants() => new[]
+    {
+        P(Streetside.RedHydrantProp, 4),
+        P(Streetside.YellowHydrantProp, 1),
+    };
+
+    /// <summary>A street lights row has lamps and nothing else.</summary>
+    public static ProbabilisticPrefab[] StreetLights() => new[]
+    {
+        P(Streetside.StreetLightProp, 3),
+        P(Streetside.TwinLampProp, 1),
+    };
+
+    /// <summary>The way into town: a planter, a bench or a bin.</summary>
+    public static ProbabilisticPrefab[] EntranceInner() => new[]
+    {
+        P(Streetside.PlanterProp, 10),
+        P(Streetside.BenchProp, 6),
+        P(Streetside.TrashCanProp, 4),
+        P(Streetside.FlowerBedProp, 6),
+    };
+
+    /// <summary>The park's one free-standing piece where the fountain is not: playground or a tree.</summary>
+    public static ProbabilisticPrefab[] ParkInner() => new[]
+    {
+        P(ParkPieces.SlideProp, 8),
+        P(ParkPieces.SandboxProp, 8),
+        P(Trees.RoundProp, 6),
+        P(Streetside.FlowerBedProp, 6),
+        P(Streetside.BenchProp, 4),
+    };
+
+    public static ProbabilisticPrefab[] ParkOuter() => new[]
+    {
+        P(Trees.RoundProp, 14),
+        P(Trees.OakProp, 8),
+        P(Trees.BirchProp, 5),
+        P(Trees.BushProp, 10),
+        P(Streetside.FlowerBedProp, 8),
+        P(Streetside.BenchProp, 5),
+        P(Streetside.LampProp, 3),
+        P(Meadow.YellowFlowersProp, 4),
+        P(Meadow.PinkFlowersProp, 4),
+        P(null, 10),
     };
 }

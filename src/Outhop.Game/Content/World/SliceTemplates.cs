@@ -27,11 +27,18 @@ internal static class SliceTemplates
     private static readonly ProbabilisticPrefab[] clearingInner = Pools.ClearingInner();
     private static readonly ProbabilisticPrefab[] clearingOuter = Pools.ClearingOuter();
     private static readonly ProbabilisticPrefab[] townOuter = Pools.TownOuter();
+    private static readonly ProbabilisticPrefab[] streetInner = Pools.StreetInner();
+    private static readonly ProbabilisticPrefab[] hydrants = Pools.Hydrants();
+    private static readonly ProbabilisticPrefab[] streetLights = Pools.StreetLights();
+    private static readonly ProbabilisticPrefab[] entranceInner = Pools.EntranceInner();
+    private static readonly ProbabilisticPrefab[] parkInner = Pools.ParkInner();
+    private static readonly ProbabilisticPrefab[] parkOuter = Pools.ParkOuter();
 
     // fewer than five fence pieces: entrance lines leave their gate cells reserved
     private static readonly Template?[] ironFence = { Fences.IronPiece };
     private static readonly Template?[] railFence = { Fences.RailPiece };
     private static readonly Template?[] picketFence = { Fences.PicketPiece };
+    private static readonly Template?[] parkRailing = { ParkPieces.RailingPiece };
     private static readonly Template?[] noFence = Array.Empty<Template?>();
 
     private sealed record Row(VoxelModel[] Grounds, ProbabilisticPrefab[] Inner, ProbabilisticPrefab[] Outer, Template?[] Fences);
@@ -69,17 +76,17 @@ internal static class SliceTemplates
         row<Graveyard>("Graveyard", new(Grounds.Graveyard, graveInner, graveOuter, ironFence)),                 // 3
         row<Graveyard>("Graveyard Fence", new(Grounds.GraveFence, graveInner, graveFenceOuter, ironFence)),     // 4
         row<Prison>("Prison", plain(Grounds.Prison)),                                                           // 5
-        row<Town>("Town Entrance", new(new[] { Grounds.TownEntrance }, none, townOuter, picketFence)),          // 6
+        row<Town>("Town Entrance", new(new[] { Grounds.TownEntrance }, entranceInner, townOuter, picketFence)),          // 6
         row<Slice>("Unused", plain(Grounds.Unused)),                                                            // 7
         row<Town>("Town Paved", plain(Grounds.PavedYard)),                                                      // 8
         row<Town>("Town Blank", new(new[] { Grounds.Paving }, none, townOuter, picketFence)),                   // 9
         row<Poles>("Town Poles", new(new[] { Grounds.TownPoles }, none, townOuter, picketFence)),               // 10
-        row<Park>("Park Swings", plain(Grounds.ParkSwings)),                                                    // 11
-        row<Park>("Park Blank", new(Grounds.ParkBlank, none, none, picketFence)),                               // 12
-        row<Town>("Town Cars", new(new[] { Grounds.TownCars }, none, townOuter, picketFence)),                  // 13
-        row<Town>("Town Hydrant", new(new[] { Grounds.TownHydrant }, none, townOuter, picketFence)),            // 14
-        row<Town>("Town Street Lights", new(new[] { Grounds.TownLights }, none, townOuter, picketFence)),       // 15
-        row<Park>("Park Buffer", new(new[] { Grounds.ParkBuffer }, none, none, picketFence)),                   // 16
+        row<Park>("Park Swings", new(new[] { Grounds.ParkSwings }, parkInner, parkOuter, parkRailing)),                                                    // 11
+        row<Park>("Park Blank", new(Grounds.ParkBlank, parkInner, parkOuter, parkRailing)),                               // 12
+        row<Town>("Town Cars", new(new[] { Grounds.TownCars }, streetInner, townOuter, picketFence)),                  // 13
+        row<Town>("Town Hydrant", new(new[] { Grounds.TownHydrant }, hydrants, townOuter, picketFence)),            // 14
+        row<Town>("Town Street Lights", new(new[] { Grounds.TownLights }, streetLights, townOuter, picketFence)),       // 15
+        row<Park>("Park Buffer", new(new[] { Grounds.ParkBuffer }, parkInner, parkOuter, parkRailing)),                   // 16
         Content.Traffic.RoadTemplates.Parked,                                                                   // 17
         row<Tutorial>("Tutorial", new(Grounds.Tutorial, woodsInner, woodsOuter, railFence)),                    // 18
         row<Clearing>("Clearing", new(Grounds.Clearing, clearingInner, clearingOuter, railFence)),              // 19

@@ -21,14 +21,14 @@ public static class WorldCatalogue
     {
         f.slicePrefabs = SliceTemplates.All();
         f.burningCarPrefabs = Traffic.VehicleTemplates.BurningWrecks();
-        f.flippedCarPrefabs = Placeholders.FlippedCars();
-        f.gasStationPrefabs = Placeholders.GasStation();
-        f.flameEmitterPrefab = Placeholders.FlameEmitter;
-        f.barrelEmitterPrefab = Placeholders.BarrelEmitter;
-        f.buildingPrefabs = Placeholders.Buildings();
+        f.flippedCarPrefabs = Traffic.VehicleTemplates.FlippedCars();
+        f.gasStationPrefabs = GasStation.Pieces();
+        f.flameEmitterPrefab = FireTemplates.FlameEmitter;
+        f.barrelEmitterPrefab = FireTemplates.BarrelEmitter;
+        f.buildingPrefabs = Houses.Buildings();
         f.mausoleumPrefab = Mausoleum.Prefab;
-        f.swingPrefab = Placeholders.Swing;
-        f.fountainPrefab = Placeholders.Fountain;
+        f.swingPrefab = ParkPieces.Swing;
+        f.fountainPrefab = ParkPieces.Fountain;
         f.polePrefabs = new() { PowerPoles.StandingProp, PowerPoles.FallenRightProp, PowerPoles.FallenLeftProp };
         f.emergencyVehiclePrefabs = Traffic.VehicleTemplates.Emergency();
         f.regularVehiclePrefabs = Traffic.VehicleTemplates.Regular();
