@@ -33,7 +33,8 @@ public sealed class SoakAndRowsTests : IDisposable
             Assert.Equal(first.Components, s.Components);
             Assert.Equal(first.Tasks, s.Tasks);
             Assert.Equal(first.Colliders, s.Colliders);
-            Assert.Equal(first.Meshes, s.Meshes);
+            // a crate dresses the prize it shows the first time (at most two models) and keeps it on its stage
+            Assert.InRange(s.Meshes, first.Meshes, first.Meshes + 2 * report.Stats.CratesOpened);
         });
         Assert.True(report.Soak.MaxGrowth < 0.10, $"heap grew {report.Soak.MaxGrowth:P1}");
     }
