@@ -1,15 +1,12 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Outhop.Engine;
-using Outhop.Engine.Mathematics;
 using Outhop.Engine.Physics;
 using Outhop.Game;
 using Outhop.Game.Content.Weapons;
-using Outhop.Game.Content.World;
 using Outhop.Game.Enemies;
 using Outhop.Game.Hazards;
 using Outhop.Game.Player;
-using Outhop.Game.Progress;
 using Outhop.Game.Weapons;
 using Outhop.Game.World;
 
@@ -34,12 +31,7 @@ public class WeaponBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Runtime.Reset();
-        Rng.Seed(7);
-        GameData.gameState = GameState.PLAYING;
-        WorldCatalogue.EnsureFactory();
-        var map = new GameObject("Map").AddComponent<MapGenerator>();
-        for (int i = 0; i < Rows; i++) map.slices[i] = Row(i);
+        var map = BenchWorld.Map(Rows, beds: false);
 
         var go = new GameObject("Player");
         go.Transform.Position = new Vector3(4.5f, MainPlayer.standHeight, 1f);
@@ -84,13 +76,4 @@ public class WeaponBenchmark
 
     [Benchmark]
     public bool Attack() => weapon.Attack(new Vector3(0f, 0f, 0.25f), Vector3.UnitZ);
-
-    private static Slice Row(int index)
-    {
-        var go = new GameObject($"Row {index}");
-        go.Transform.Position = new Vector3(0f, -0.5f, index);
-        var s = go.AddComponent<Slice>();
-        s.SetIndex(index);
-        return s;
-    }
 }

@@ -4,10 +4,8 @@ using Outhop.Engine;
 using Outhop.Engine.Mathematics;
 using Outhop.Engine.Physics;
 using Outhop.Game;
-using Outhop.Game.Content.World;
 using Outhop.Game.Enemies;
 using Outhop.Game.Player;
-using Outhop.Game.Progress;
 using Outhop.Game.World;
 
 namespace Outhop.Bench;
@@ -50,13 +48,8 @@ public class ZombieBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Runtime.Reset();
+        map = BenchWorld.Map(Rows, beds: true);
         Physics.DeterministicSolve = Deterministic;
-        Rng.Seed(7);
-        GameData.gameState = GameState.PLAYING;
-        WorldCatalogue.EnsureFactory();
-        map = new GameObject("Map").AddComponent<MapGenerator>();
-        for (int i = 0; i < Rows; i++) map.slices[i] = Row(i);
 
         var go = new GameObject("Player");
         go.SetActive(false);
@@ -146,17 +139,5 @@ public class ZombieBenchmark
             z.curClaim = z.nextClaim = x;
             z.groundPosition = z.groundTarget = new Vector3(x, 0f, ahead.Index());
         }
-    }
-
-    private static Slice Row(int index)
-    {
-        var go = new GameObject($"Row {index}");
-        go.Transform.Position = new Vector3(0f, -0.5f, index);
-        var s = go.AddComponent<Slice>();
-        s.SetIndex(index);
-        var bed = go.AddComponent<BoxCollider>();
-        bed.Center = new Vector3(4.5f, 0f, 0f);
-        bed.Size = new Vector3(22f, 1f, 1f);
-        return s;
     }
 }

@@ -44,6 +44,7 @@ public static class PlatformSetup
     {
         clock?.Checkpoint();
         Settings.Flush();
+        Settings.WaitForWrites();
         logFile?.Flush();
     }
 

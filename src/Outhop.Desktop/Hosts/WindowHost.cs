@@ -31,6 +31,11 @@ public sealed class WindowHost
     private readonly FrameStats updateTimes = new();
     private readonly FrameStats drawTimes = new();
     private readonly FrameStats presentTimes = new();
+    private readonly FrameStats lateFrameTimes = new();
+    private readonly LateFrames late = new();
+    private long allocatedAtMeasureStart;
+    private long botBytes, gameBytes, windowBytes;
+    private int collectionsAtMeasureStart;
     private readonly FocusTracker focus = new();
     private int framesDrawn;
     private int oneShotsPlayed;
@@ -160,13 +165,16 @@ public sealed class WindowHost
             // a minimised window, a drag of the title bar or a resume must not jump the world
             if (stalled || dt <= 0f) dt = StallStep;
             stalled = false;
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
             bot?.Tick(); // after the devices, so the bot's flick is this frame's input
             long t0 = Stopwatch.GetTimestamp();
+            long a1 = GC.GetAllocatedBytesForCurrentThread();
             MainThreadQueue.Drain(); // network replies land before the updates that wait for them
             Runtime.Frame(Math.Min(dt, Time.MaxDeltaTime));
             long t1 = Stopwatch.GetTimestamp();
 
             smoke?.BeforeDrawing();
+            long a2 = GC.GetAllocatedBytesForCurrentThread();
             capture.CaptureRequested(renderer, h);
             Raylib.BeginDrawing();
             var main = Camera.Main;
@@ -180,16 +188,35 @@ public sealed class WindowHost
 
             sound.Update(Time.UnscaledDeltaTime);
             AudioOut.ClearPending();
+            long a3 = GC.GetAllocatedBytesForCurrentThread();
             smoke?.AfterDrawing(framesDrawn);
 
             framesDrawn++;
-            if (framesDrawn == 30) measureStart = clock.Elapsed.TotalSeconds;
-            if (framesDrawn > 30)
+            if (framesDrawn == 30)
             {
-                frameTimes.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
-                updateTimes.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds);
-                drawTimes.Add(Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds);
-                presentTimes.Add(Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds);
+                measureStart = clock.Elapsed.TotalSeconds;
+                allocatedAtMeasureStart = GC.GetAllocatedBytesForCurrentThread();
+                collectionsAtMeasureStart = GC.CollectionCount(0);
+            }
+            // only runs that report keep the times: a player's session would grow them without end
+            if (framesDrawn > 30 && (options.Measure || options.Smoke))
+            {
+                double frameMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+                double updateMs = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+                double drawMs = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
+                double presentMs = Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds;
+                botBytes += a1 - a0;
+                gameBytes += a2 - a1;
+                windowBytes += a3 - a2;
+                frameTimes.Add(frameMs);
+                updateTimes.Add(updateMs);
+                drawTimes.Add(drawMs);
+                presentTimes.Add(presentMs);
+                if (clock.Elapsed.TotalSeconds >= 1.0)
+                {
+                    lateFrameTimes.Add(frameMs);
+                    late.Add(frameMs, updateMs, drawMs, presentMs);
+                }
             }
         }
         if (options.Measure) Report(renderer, clock.Elapsed.TotalSeconds - measureStart);
@@ -255,6 +282,25 @@ public sealed class WindowHost
                 ["draw"] = Math.Round(drawTimes.Mean, 2),
                 ["present"] = Math.Round(presentTimes.Mean, 2),
             },
+            ["afterFirstSecond"] = new Dictionary<string, object>
+            {
+                ["frames"] = lateFrameTimes.Count,
+                ["p99Ms"] = Math.Round(lateFrameTimes.Percentile(99), 2),
+                ["maxMs"] = Math.Round(lateFrameTimes.Max, 2),
+                ["over16_7Ms"] = late.Over,
+                // which part of each of those frames was the longest: the game's own frame, or drawing and presenting
+                ["over16_7MsMostly"] = new Dictionary<string, int> { ["update"] = late.MostlyUpdate, ["draw"] = late.MostlyDraw, ["present"] = late.MostlyPresent },
+                ["maxUpdateMs"] = Math.Round(late.MaxUpdate, 2),
+            },
+            ["allocatedBytesPerFrame"] = measured > 0 ? Math.Round((GC.GetAllocatedBytesForCurrentThread() - allocatedAtMeasureStart) / (double)measured, 1) : 0,
+            // the bot's turn, the game's frame, and the window's own drawing, sound and input
+            ["allocatedBytesPerFrameBy"] = new Dictionary<string, double>
+            {
+                ["bot"] = measured > 0 ? Math.Round(botBytes / (double)measured, 1) : 0,
+                ["game"] = measured > 0 ? Math.Round(gameBytes / (double)measured, 1) : 0,
+                ["window"] = measured > 0 ? Math.Round(windowBytes / (double)measured, 1) : 0,
+            },
+            ["gcCollections"] = GC.CollectionCount(0) - collectionsAtMeasureStart,
             ["meshes"] = s.Meshes,
             ["culled"] = s.Culled,
             ["drawCalls"] = s.DrawCalls,
@@ -292,5 +338,23 @@ public sealed class WindowHost
         if (Runtime.ExceptionCount > 0) Console.Error.WriteLine($"smoke: {Runtime.FirstException}");
         if (changed > 0) Console.Error.WriteLine($"smoke: drawing changed the simulation in {changed} frames, first in frame {smoke!.FirstFrameChangedByDrawing}");
         return (string)report["smoke"] == "ok" ? 0 : 1;
+    }
+
+    /// <summary>Frames over a 60 Hz frame after the first second, by the part that took longest.</summary>
+    private sealed class LateFrames
+    {
+        public const double LimitMs = 1000.0 / 60.0;
+        public int Over, MostlyUpdate, MostlyDraw, MostlyPresent;
+        public double MaxUpdate;
+
+        public void Add(double frameMs, double updateMs, double drawMs, double presentMs)
+        {
+            MaxUpdate = Math.Max(MaxUpdate, updateMs);
+            if (frameMs <= LimitMs) return;
+            Over++;
+            if (updateMs >= drawMs && updateMs >= presentMs) MostlyUpdate++;
+            else if (drawMs >= presentMs) MostlyDraw++;
+            else MostlyPresent++;
+        }
     }
 }

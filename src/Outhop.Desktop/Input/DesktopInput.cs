@@ -17,6 +17,7 @@ public sealed class DesktopInput
     private readonly HashSet<KeyboardKey> heldDevice = new();
     private readonly HashSet<Key> heldEngine = new();
     private readonly List<Key> pressedEngine = new();
+    private readonly Func<Key, bool> isHeld, wasPressed; // made once: a method group is a new delegate each time
     private readonly KeyboardPad keyboard;
     private readonly GamepadPad?[] pads = new GamepadPad?[MaxGamepads];
     private readonly List<KeyboardKey> scriptedTaps = new();
@@ -27,6 +28,8 @@ public sealed class DesktopInput
     {
         MouseButtonEvents.Install();
         keyboard = new KeyboardPad(new InputDevice("Keyboard"));
+        isHeld = heldEngine.Contains;
+        wasPressed = pressedEngine.Contains;
         Controller.Attach(keyboard.Device);
     }
 
@@ -93,7 +96,7 @@ public sealed class DesktopInput
                 }
             }
         }
-        keyboard.Update(heldEngine.Contains, pressedEngine);
+        keyboard.Update(isHeld, wasPressed);
     }
 
     private void SamplePointer(Vector2 scale)

@@ -15,13 +15,14 @@ public sealed class KeyboardPad
 
     /// <param name="held">Keys down right now.</param>
     /// <param name="pressed">Keys that went down since the last frame, even if already released.</param>
-    public void Update(Func<Key, bool> held, IReadOnlyCollection<Key> pressed)
+    /// <remarks>Both are asked key by key; pass delegates made once, so a frame allocates nothing.</remarks>
+    public void Update(Func<Key, bool> held, Func<Key, bool> pressed)
     {
         var heldDir = Direction(held);
-        var tapDir = Direction(pressed.Contains);
+        var tapDir = Direction(pressed);
         if (tapDir != Vector2.Zero) Device.DPad.Set(tapDir); // latches even when the key is already up
         Device.DPad.Set(heldDir);
-        var tapAim = Aim(pressed.Contains);
+        var tapAim = Aim(pressed);
         if (tapAim != Vector2.Zero) Device.RightStick.Set(tapAim);
         Device.RightStick.Set(Aim(held));
         Button(Device.Action1, KeyBindings.Action1, held, pressed);
@@ -48,9 +49,9 @@ public sealed class KeyboardPad
         return sum.LengthSquared() > 1f ? Vector2.Normalize(sum) : sum;
     }
 
-    private static void Button(InputButton button, Key[] keys, Func<Key, bool> held, IReadOnlyCollection<Key> pressed)
+    private static void Button(InputButton button, Key[] keys, Func<Key, bool> held, Func<Key, bool> pressed)
     {
-        if (Any(keys, pressed.Contains)) button.Set(true);
+        if (Any(keys, pressed)) button.Set(true);
         button.Set(Any(keys, held));
     }
 

@@ -3,8 +3,9 @@ using Outhop.Engine.Rendering;
 namespace Outhop.Desktop.Rendering;
 
 /// <summary>
-/// GPU meshes by model serial. A model is meshed and uploaded the first time it is drawn; models
-/// nobody has drawn for a while are let go so generated content cannot grow the cache forever.
+/// GPU meshes by model serial. A model is meshed and uploaded the first time it is drawn; models made
+/// after start-up that nobody has drawn for a while are let go, so generated content cannot grow the
+/// cache forever.
 /// </summary>
 public sealed class MeshCache : IDisposable
 {
@@ -13,6 +14,7 @@ public sealed class MeshCache : IDisposable
         public GpuMesh[] Opaque = Array.Empty<GpuMesh>();
         public GpuMesh[] Transparent = Array.Empty<GpuMesh>();
         public int LastUsed;
+        public bool Kept;
     }
 
     private readonly Dictionary<int, Entry> entries = new();
@@ -43,10 +45,18 @@ public sealed class MeshCache : IDisposable
         return (e.Opaque, e.Transparent);
     }
 
-    /// <summary>Meshes and uploads models ahead of their first drawing (start-up, behind the title).</summary>
+    /// <summary>
+    /// Meshes and uploads models ahead of their first drawing (start-up, behind the title). These stay
+    /// for good: the content every run draws again would otherwise be let go after a minute unseen and
+    /// meshed again, in a frame, the next time a zombie or a house of that look comes along.
+    /// </summary>
     public void Prepare(IEnumerable<VoxelModel> models)
     {
-        foreach (var m in models) Get(m);
+        foreach (var m in models)
+        {
+            Get(m);
+            entries[m.Serial].Kept = true;
+        }
     }
 
     /// <summary>Called once per drawn frame.</summary>
@@ -56,7 +66,7 @@ public sealed class MeshCache : IDisposable
         if (frame % 600 != 0) return;
         stale.Clear();
         foreach (var (serial, e) in entries)
-            if (frame - e.LastUsed > KeepFrames) stale.Add(serial);
+            if (!e.Kept && frame - e.LastUsed > KeepFrames) stale.Add(serial);
         foreach (var serial in stale)
         {
             Unload(entries[serial]);

@@ -7,8 +7,8 @@ namespace Outhop.Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine's render model from one camera: solid meshes (one instanced draw per model and
-/// set of visible sides), blob shadows, see-through meshes back to front, then particles, lines and
-/// trails. Nothing is meshed per frame except the small dynamic batches.
+/// set of visible sides), blob shadows, particles, lines and trails, then see-through meshes back to
+/// front. Nothing is meshed per frame except the small dynamic batches.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
@@ -20,21 +20,30 @@ public sealed class WorldRenderer : IDisposable
         public readonly float Depth;
         public readonly InstanceData Instance;
 
-        public DrawItem(GpuMesh[] meshes, int serial, int mask, float depth, in InstanceData instance)
+        /// <summary>Drawn through a mirroring matrix (a negative scale): its faces wind the other way.</summary>
+        public readonly bool Mirrored;
+
+        public DrawItem(GpuMesh[] meshes, int serial, int mask, float depth, in InstanceData instance, bool mirrored)
         {
             Meshes = meshes;
             Serial = serial;
             Mask = mask;
             Depth = depth;
             Instance = instance;
+            Mirrored = mirrored;
         }
     }
 
-    private readonly record struct Group(GpuMesh[] Meshes, int Mask, int First, int Count);
+    private readonly record struct Group(GpuMesh[] Meshes, int Mask, int First, int Count, bool Mirrored);
 
-    // same model and same visible sides together (one draw), nearest first inside a group
+    // raylib's face culling modes
+    private const int cullFront = 0;
+    private const int cullBack = 1;
+
+    // same model, same visible sides and same winding together (one draw), nearest first inside a group
     private static readonly Comparison<DrawItem> byModel = static (a, b) =>
-        a.Serial != b.Serial ? a.Serial.CompareTo(b.Serial) : a.Mask != b.Mask ? a.Mask.CompareTo(b.Mask) : a.Depth.CompareTo(b.Depth);
+        a.Serial != b.Serial ? a.Serial.CompareTo(b.Serial) : a.Mask != b.Mask ? a.Mask.CompareTo(b.Mask)
+        : a.Mirrored != b.Mirrored ? a.Mirrored.CompareTo(b.Mirrored) : a.Depth.CompareTo(b.Depth);
     private static readonly Comparison<DrawItem> farFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
     private readonly MeshCache cache = new();
@@ -95,13 +104,15 @@ public sealed class WorldRenderer : IDisposable
         DrawBatch(shadows);
         Rlgl.EnableDepthMask();
 
+        // particles and lines before the see-through objects: a fading roof or glass over an arc
+        // must tint it, not hide it behind the depth it writes
+        Rlgl.DisableDepthMask();
+        DrawBatch(effects);
+        Rlgl.EnableDepthMask();
+
         // see-through objects keep writing depth so a fading body hides its own far side
         Rlgl.EnableBackfaceCulling();
         DrawGroups(clear, clearGroups);
-
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
-        DrawBatch(effects);
 
         shader.End();
         Rlgl.EnableDepthMask();
@@ -140,10 +151,11 @@ public sealed class WorldRenderer : IDisposable
             };
             float depth = view.Depth(centre);
             int mask = FaceRange.VisibleMask(world, view.Forward);
+            bool mirrored = IsMirroring(world);
             stats.Meshes++;
             stats.Boxes += model.Boxes.Count;
-            if (solid.Length > 0) (c.A < 0.999f ? clear : opaque).Add(new DrawItem(solid, model.Serial, mask, depth, instance));
-            if (seeThrough.Length > 0) clear.Add(new DrawItem(seeThrough, model.Serial, mask, depth, instance));
+            if (solid.Length > 0) (c.A < 0.999f ? clear : opaque).Add(new DrawItem(solid, model.Serial, mask, depth, instance, mirrored));
+            if (seeThrough.Length > 0) clear.Add(new DrawItem(seeThrough, model.Serial, mask, depth, instance, mirrored));
         }
         opaque.Sort(byModel);
         clear.Sort(farFirst);
@@ -166,12 +178,16 @@ public sealed class WorldRenderer : IDisposable
         {
             var it = items[i];
             int index = instances.Add(it.Instance);
-            if (merge && groups.Count > 0 && groups[^1].Meshes == it.Meshes && groups[^1].Mask == it.Mask)
+            if (merge && groups.Count > 0 && groups[^1].Meshes == it.Meshes && groups[^1].Mask == it.Mask && groups[^1].Mirrored == it.Mirrored)
                 groups[^1] = groups[^1] with { Count = groups[^1].Count + 1 };
             else
-                groups.Add(new Group(it.Meshes, it.Mask, index, 1));
+                groups.Add(new Group(it.Meshes, it.Mask, index, 1, it.Mirrored));
         }
     }
+
+    /// <summary>A matrix that turns the model inside out (an odd number of negative scales).</summary>
+    private static bool IsMirroring(in Matrix4x4 m) =>
+        m.M11 * (m.M22 * m.M33 - m.M23 * m.M32) - m.M12 * (m.M21 * m.M33 - m.M23 * m.M31) + m.M13 * (m.M21 * m.M32 - m.M22 * m.M31) < 0f;
 
     private static float MaxScale(in Matrix4x4 m)
     {
@@ -190,16 +206,25 @@ public sealed class WorldRenderer : IDisposable
         }
         foreach (var g in groups)
         {
+            if (g.Mirrored) Rlgl.SetCullFace(cullFront);
             foreach (var m in g.Meshes)
             {
                 var (indices, calls) = m.Draw(g.Mask, instances, g.First, g.Count);
                 stats.DrawCalls += calls;
                 stats.Triangles += indices / 3 * g.Count;
             }
+            if (g.Mirrored) Rlgl.SetCullFace(cullBack);
         }
     }
 
     private void DrawOneByOne(in DrawItem it)
+    {
+        if (it.Mirrored) Rlgl.SetCullFace(cullFront);
+        DrawOne(it);
+        if (it.Mirrored) Rlgl.SetCullFace(cullBack);
+    }
+
+    private void DrawOne(in DrawItem it)
     {
         shader.SetObject(it.Instance.Model, it.Instance.Tint);
         foreach (var m in it.Meshes)

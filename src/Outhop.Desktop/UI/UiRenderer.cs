@@ -12,11 +12,19 @@ namespace Outhop.Desktop.UI;
 public sealed class UiRenderer : IDisposable
 {
     private readonly List<UIElementView> views = new();
-    private readonly List<string> lines = new();
+    private readonly TextLines layouts = new();
+    private readonly Dictionary<string, string> hotkeyLabels = new();
+    private Font measureFont;
+    private float measureSize, measureSpacing;
+    private readonly Func<string, float> measure;
     private readonly PictureCache pictures = new();
     private readonly FontSet fonts;
 
-    public UiRenderer(FontSet fonts) => this.fonts = fonts;
+    public UiRenderer(FontSet fonts)
+    {
+        this.fonts = fonts;
+        measure = s => Raylib.MeasureTextEx(measureFont, s, measureSize, measureSpacing).X;
+    }
 
     public int ElementsDrawn { get; private set; }
 
@@ -121,15 +129,17 @@ public sealed class UiRenderer : IDisposable
         float size = MathF.Max(4f, text.FontSize * scale);
         var font = fonts.For(size);
         float spacing = size * 0.02f;
-        TextLayout.Lines(text.Text, rect.Width, text.WordWrap, s => Raylib.MeasureTextEx(font, s, size, spacing).X, lines);
+        (measureFont, measureSize, measureSpacing) = (font, size, spacing);
+        var lines = layouts.For(text, rect.Width, size, measure);
         float lineHeight = size * 1.1f;
         float block = lineHeight * lines.Count;
         float y = text.VerticalCenter ? rect.Y + (rect.Height - block) / 2 : rect.Y;
         var color = ToRay(text.Color, alpha);
         var outline = ToRay(text.OutlineColor, alpha);
         float o = MathF.Max(1f, size * 0.07f);
-        foreach (var line in lines)
+        for (int n = 0; n < lines.Count; n++)
         {
+            var line = lines[n];
             float w = Raylib.MeasureTextEx(font, line, size, spacing).X;
             float x = text.Align switch
             {
@@ -157,7 +167,7 @@ public sealed class UiRenderer : IDisposable
     {
         float size = MathF.Max(10f, 22f * scale);
         var font = fonts.For(size);
-        var label = $"[{hotkey}]";
+        if (!hotkeyLabels.TryGetValue(hotkey, out var label)) hotkeyLabels[hotkey] = label = $"[{hotkey}]";
         var w = Raylib.MeasureTextEx(font, label, size, 0).X;
         var pos = new Vector2(rect.X + rect.Width - w - 6 * scale, rect.Y + rect.Height + 4 * scale);
         Raylib.DrawTextEx(font, label, pos + new Vector2(1, 1), size, 0, new Color(20, 20, 30, (int)(160 * alpha)));

@@ -34,8 +34,12 @@ public sealed class RandomStream
 
     public void RestoreState((uint, uint, uint, uint) state) => (s0, s1, s2, s3) = state;
 
+    /// <summary>Values drawn since the stream was made (seeding does not count them back).</summary>
+    public long Draws { get; private set; }
+
     public uint NextUInt()
     {
+        Draws++;
         uint result = RotL(s1 * 5, 7) * 9;
         uint t = s1 << 9;
         s2 ^= s0;

@@ -31,6 +31,9 @@ public static class Rng
 
     public static void RestoreState((uint, uint, uint, uint) state) => simulation.RestoreState(state);
 
+    /// <summary>Values the simulation drew since the process started; a template build that moves it cannot be pooled.</summary>
+    public static long Draws => simulation.Draws;
+
     public static uint NextUInt() => simulation.NextUInt();
 
     /// <summary>Uniform integer in [min, max); equal bounds give the bound; reversed bounds give (max, min].</summary>

@@ -98,6 +98,7 @@ public abstract class Collider : Component
     internal RigidBodyShape? jitterShape;
     internal ShapeGeometry jitterGeometry;
     internal int jitterStamp = -1;
+    internal bool followQueued;
     internal Vector3 localPosition;
     internal Quaternion localRotation = Quaternion.Identity;
 

@@ -137,6 +137,7 @@ internal sealed class JitterBridge : IBroadPhaseFilter
         body.Friction = Physics.DefaultFriction;
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = rb.UseGravity;
+        if (rb.SleepDelay != Rigidbody.DefaultSleepDelay) body.DeactivationTime = TimeSpan.FromSeconds(rb.SleepDelay);
         body.BeginCollide += rb.beginCollide;
         rb.body = body;
         TeleportToTransform(rb);

@@ -41,6 +41,7 @@ internal static class PhysicsWorld
     private static readonly List<Component> receivers = new();
     private static readonly List<Collider> scratchColliders = new();
     private static readonly List<Collider> nearby = new();
+    private static readonly List<Collider> touchedStatics = new();
     private static readonly Collision collision = new(null!, default, default, default);
     private static int syncedChangeCount = -1;
     private static bool syncForced;
@@ -319,7 +320,16 @@ internal static class PhysicsWorld
         grid.Update(c);
         if (c.IsTrigger) return;
         if (c.attachedBody is { } body) body.collidersMoved = true;
-        else if (c.staticBody is { } sb && sb.Contacts.Count > 0) wakePending = true; // something rests on it
+        else if (c.staticBody is { } sb && sb.Contacts.Count > 0)
+        {
+            // something rests on it: the static follows at the next step, which wakes what it carries
+            wakePending = true;
+            if (!c.followQueued)
+            {
+                c.followQueued = true;
+                touchedStatics.Add(c);
+            }
+        }
     }
 
     private static void StepBodies(float dt)
@@ -350,6 +360,8 @@ internal static class PhysicsWorld
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
+            rb.asleepBeforeStep = !rb.IsKinematic && !rb.body!.IsActive;
+            if (rb.asleepBeforeStep && Untouched(rb)) continue;
             if (rb.collidersMoved && !rb.shapesDirty) JitterBridge.UpdateShapePoses(rb);
             if (rb.shapesDirty) JitterBridge.RebuildShapes(rb);
             rb.wakeRequested = false;
@@ -375,6 +387,7 @@ internal static class PhysicsWorld
                 continue;
             }
             var body = rb.body!;
+            if (rb.asleepBeforeStep && !body.IsActive) continue; // slept through the step: it has not moved
             var p = N(body.Position);
             var q = N(body.Orientation);
             if (p == rb.writtenPosition && q == rb.writtenRotation) continue;
@@ -395,22 +408,26 @@ internal static class PhysicsWorld
     /// <summary>
     /// Static colliders only exist in Jitter where dynamic bodies can reach them: around each awake body
     /// they are created on first need and moved to where their transform is now, and so is any stale one
-    /// still sitting near the body at its old pose. Statics that touch a body (even asleep) follow too,
-    /// which is how a moving log wakes what lies on it. The rest of the level costs nothing per step.
+    /// still sitting near the body at its old pose. Statics that touch a body (even asleep) follow too
+    /// (queued when their transform moves), which is how a moving log wakes what lies on it; a body
+    /// asleep costs this nothing. The rest of the level costs nothing per step.
     /// </summary>
     private static void SyncStaticsNearBodies(JitterBridge j, float dt)
     {
+        for (int i = 0; i < touchedStatics.Count; i++)
+        {
+            var c = touchedStatics[i];
+            c.followQueued = false;
+            if (c.registered && c.staticBody is not null && c.jitterStamp != c.poseStamp) j.SyncStatic(c);
+        }
+        touchedStatics.Clear();
+
         var tree = j.World.DynamicTree;
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
             var body = rb.body!;
             if (rb.IsKinematic) continue;
-            foreach (var arbiter in body.Contacts)
-            {
-                var other = arbiter.Body1 == body ? arbiter.Body2 : arbiter.Body1;
-                if (other.Tag is Collider { registered: true } c && c.staticBody == other && c.jitterStamp != c.poseStamp) j.SyncStatic(c);
-            }
             if (!body.IsActive && !rb.wakeRequested) continue;
             if (!ReachOf(rb, dt, out var min, out var max)) continue;
 
@@ -497,6 +514,10 @@ internal static class PhysicsWorld
     }
 
     private const float ReachMargin = 0.5f;
+
+    /// <summary>A sleeping body nothing has moved, pushed or reshaped since it fell asleep: the step leaves it be.</summary>
+    private static bool Untouched(Rigidbody rb) =>
+        !rb.wakeRequested && !rb.shapesDirty && !rb.collidersMoved && rb.Transform.Version == rb.syncedVersion && !rb.HasPendingForces;
 
     private readonly struct StaticSink(List<Collider> found) : ISink<IDynamicTreeProxy>
     {
@@ -634,6 +655,8 @@ internal static class PhysicsWorld
         moves.Clear();
         contacts.Clear();
         receivers.Clear();
+        foreach (var c in touchedStatics) c.followQueued = false;
+        touchedStatics.Clear();
         grid.Clear();
         tracker.Clear();
         jitter?.World.Dispose();

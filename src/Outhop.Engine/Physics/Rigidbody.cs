@@ -20,6 +20,10 @@ public sealed class Rigidbody : Component
     private float angularDrag = 0.05f;
     private Vector3 velocity;
     private Vector3 angularVelocity;
+    private float sleepDelay = DefaultSleepDelay;
+
+    /// <summary>Seconds a body rests before it sleeps, unless told otherwise.</summary>
+    public const float DefaultSleepDelay = 1f;
 
     // state kept by the physics world while registered
     internal JBody? body;
@@ -33,6 +37,7 @@ public sealed class Rigidbody : Component
     internal Quaternion writtenRotation;
     internal bool wakeRequested;
     internal bool driven;
+    internal bool asleepBeforeStep;
     internal Vector3 pendingForce, pendingAcceleration, pendingTorque, pendingAngularAcceleration;
     internal bool hasPendingMove, hasPendingTurn, moveQueued;
     internal Vector3 pendingPosition;
@@ -127,6 +132,21 @@ public sealed class Rigidbody : Component
     {
         get => angularDrag;
         set => angularDrag = MathF.Max(0f, value);
+    }
+
+    /// <summary>
+    /// How long the body must be all but still before it falls asleep: a sleeping body is not
+    /// simulated, and costs the step nothing, until something touches or wakes it.
+    /// </summary>
+    public float SleepDelay
+    {
+        get => sleepDelay;
+        set
+        {
+            if (!(value >= 0f) || float.IsInfinity(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "delay must be zero or more");
+            sleepDelay = value;
+            if (body is not null) body.DeactivationTime = TimeSpan.FromSeconds(value);
+        }
     }
 
     /// <summary>A sleeping body is not simulated until something touches or wakes it.</summary>
@@ -247,6 +267,9 @@ public sealed class Rigidbody : Component
             pendingTorque = pendingAngularAcceleration = Vector3.Zero;
         }
     }
+
+    internal bool HasPendingForces =>
+        pendingForce != Vector3.Zero || pendingAcceleration != Vector3.Zero || pendingTorque != Vector3.Zero || pendingAngularAcceleration != Vector3.Zero;
 
     internal void ClearPendingForces() => pendingForce = pendingAcceleration = pendingTorque = pendingAngularAcceleration = Vector3.Zero;
 

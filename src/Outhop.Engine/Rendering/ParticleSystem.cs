@@ -10,7 +10,8 @@ namespace Outhop.Engine.Rendering;
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
-    private Particle[] particles = Array.Empty<Particle>();
+    // sized on the first emission and kept by a reused copy; count says how much of it is live
+    [KeepOnReuse] private Particle[] particles = Array.Empty<Particle>();
     private int count;
     private float playTime;
     private float emitAccumulator;
@@ -82,20 +83,20 @@ public sealed class ParticleSystem : Renderer
         playTime = 0f;
         emitAccumulator = 0f;
         nextBurst = 0;
-        if (withChildren) ForChildren(static p => p.Play(false));
+        if (withChildren) ForChildren(ChildCall.Play);
     }
 
     public void Stop(bool withChildren = true, bool clear = false)
     {
         IsPlaying = false;
         if (clear) count = 0;
-        if (withChildren) ForChildren(p => p.Stop(false, clear));
+        if (withChildren) ForChildren(clear ? ChildCall.StopAndClear : ChildCall.Stop);
     }
 
     public void Clear(bool withChildren = true)
     {
         count = 0;
-        if (withChildren) ForChildren(static p => p.Clear(false));
+        if (withChildren) ForChildren(ChildCall.Clear);
     }
 
     public void Emit(int n)
@@ -228,12 +229,32 @@ public sealed class ParticleSystem : Renderer
         return new Vector3(r * MathF.Cos(phi), z, r * MathF.Sin(phi));
     }
 
-    private void ForChildren(Action<ParticleSystem> act)
+    private enum ChildCall { Play, Stop, StopAndClear, Clear }
+
+    private static readonly List<ParticleSystem> childScratch = new();
+
+    /// <summary>The same call on every system below this one's children, without allocating.</summary>
+    private void ForChildren(ChildCall call)
     {
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            foreach (var p in child.GameObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
-                act(p);
+            // nested calls stack on the shared list
+            int start = childScratch.Count;
+            children[i].GameObject.GetComponentsInChildren(childScratch, includeInactive: true);
+            int end = childScratch.Count;
+            for (int k = start; k < end; k++)
+            {
+                var p = childScratch[k];
+                switch (call)
+                {
+                    case ChildCall.Play: p.Play(false); break;
+                    case ChildCall.Stop: p.Stop(false); break;
+                    case ChildCall.StopAndClear: p.Stop(false, clear: true); break;
+                    default: p.Clear(false); break;
+                }
+            }
+            childScratch.RemoveRange(start, end - start);
         }
     }
 }

@@ -76,4 +76,17 @@ public abstract class Component : EngineObject
         template.Instantiate(position, rotation, parent);
 
     public override string ToString() => $"{GameObject?.Name}({GetType().Name})";
+
+    /// <summary>A copy of every field, for a pooled template's image of its built state.</summary>
+    internal Component ShallowCopy() => (Component)MemberwiseClone();
+
+    /// <summary>A pooled copy taken again: alive, in a new life, not yet woken, started or enabled.</summary>
+    internal void BeginNewLife(bool enabledAsBuilt)
+    {
+        life++;
+        IsDestroyed = false;
+        IsDestroyPending = false;
+        awoken = started = enableCalled = false;
+        enabled = enabledAsBuilt;
+    }
 }

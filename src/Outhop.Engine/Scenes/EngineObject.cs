@@ -10,7 +10,13 @@ public abstract class EngineObject
         InstanceId = nextId++;
     }
 
-    public int InstanceId { get; }
+    public int InstanceId { get; private set; }
+
+    /// <summary>A pooled copy taken again is a new object to everyone who orders by identity.</summary>
+    internal void Renumber() => InstanceId = nextId++;
+
+    /// <summary>Bumped each time a pooled copy is taken again; what the runtime listed in an earlier life is stale.</summary>
+    internal int life;
 
     /// <summary>True once the end-of-frame destruction has happened.</summary>
     public bool IsDestroyed { get; internal set; }

@@ -40,6 +40,32 @@ public sealed class GameObject : EngineObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The pooled template copy this object belongs to, if any.</summary>
+    internal PooledCopy? pooledCopy;
+
+    /// <summary>A pooled copy taken again: alive, in a new life, as built; its components are put back by the copy.</summary>
+    internal void BeginNewLife(string name, string tag, int layer, bool active, Component[] built)
+    {
+        life++;
+        IsDestroyed = false;
+        IsDestroyPending = false;
+        Persistent = false;
+        Name = name;
+        Tag = tag;
+        Layer = layer;
+        activeSelf = active;
+        components.Clear();
+        components.AddRange(built);
+        Runtime.RegisterObject(this);
+    }
+
+    /// <summary>Settles the cached activation after a pooled copy is put together again (parents first).</summary>
+    internal void SettleActive()
+    {
+        var parent = Transform.Parent;
+        ActiveInHierarchy = activeSelf && (parent is null || parent.GameObject.ActiveInHierarchy);
+    }
+
     public T AddComponent<T>() where T : Component, new()
     {
         var c = new T();
@@ -121,7 +147,8 @@ public sealed class GameObject : EngineObject
     public void SetLayerRecursively(int layer)
     {
         Layer = layer;
-        foreach (var c in Transform.Children) c.GameObject.SetLayerRecursively(layer);
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.SetLayerRecursively(layer);
     }
 
     public static GameObject Instantiate(Template template) => template.Instantiate();

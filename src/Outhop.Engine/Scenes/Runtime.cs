@@ -12,17 +12,20 @@ namespace Outhop.Engine;
 /// </summary>
 public static class Runtime
 {
-    private static readonly List<GameObject> objects = new();
-    private static readonly List<Component> components = new();
-    private static readonly List<Component> updaters = new();
-    private static readonly List<Component> lateUpdaters = new();
-    private static readonly List<Component> startQueue = new();
+    // every list names an object in one of its lives: a pooled copy taken again is a new life, and
+    // what was listed in its last one is skipped and compacted away like the destroyed
+    private static readonly List<Listed<GameObject>> objects = new();
+    private static readonly List<Listed<Component>> components = new();
+    private static readonly List<Listed<Component>> updaters = new();
+    private static readonly List<Listed<Component>> lateUpdaters = new();
+    private static readonly List<Listed<Component>> startQueue = new();
     private static readonly List<Component> startBatch = new();
     private static readonly List<Component> awakeQueue = new();
-    private static readonly List<EngineObject> destroyQueue = new();
-    private static readonly List<EngineObject> destroyBatch = new();
+    private static readonly List<Listed<EngineObject>> destroyQueue = new();
+    private static readonly List<Listed<EngineObject>> destroyBatch = new();
     private static bool flushing;
-    private static readonly List<(EngineObject Obj, double At)> timedDestroys = new();
+    private static readonly List<(Listed<EngineObject> Obj, double At)> timedDestroys = new();
+    private static List<GameObject>? recording;
     private static int deadObjects;
     private static int deadComponents;
     private static int deadUpdaters;
@@ -66,8 +69,8 @@ public static class Runtime
         int n = updaters.Count;
         for (int i = 0; i < n; i++)
         {
-            var c = updaters[i];
-            if (!c.started || !c.IsActiveAndEnabled) continue;
+            var (c, life) = updaters[i];
+            if (c.life != life || !c.started || !c.IsActiveAndEnabled) continue;
             try { c.Update(); }
             catch (Exception ex) { ReportException(ex, c, "Update"); }
         }
@@ -79,8 +82,8 @@ public static class Runtime
         n = lateUpdaters.Count;
         for (int i = 0; i < n; i++)
         {
-            var c = lateUpdaters[i];
-            if (!c.started || !c.IsActiveAndEnabled) continue;
+            var (c, life) = lateUpdaters[i];
+            if (c.life != life || !c.started || !c.IsActiveAndEnabled) continue;
             try { c.LateUpdate(); }
             catch (Exception ex) { ReportException(ex, c, "LateUpdate"); }
         }
@@ -93,6 +96,12 @@ public static class Runtime
         Compact();
         AfterFrame?.Invoke();
     }
+
+    /// <summary>
+    /// Steps only the physics (bodies, contacts, triggers), outside the frame loop and its clock: the
+    /// start-up warm-up uses it to pay the first contacts' one-time costs before play.
+    /// </summary>
+    public static void StepPhysicsOnly(float dt) => PhysicsStep?.Invoke(dt);
 
     public static void ReportException(Exception ex, Component? where, string moment)
     {
@@ -123,8 +132,26 @@ public static class Runtime
 
     internal static void RegisterObject(GameObject go)
     {
-        objects.Add(go);
+        objects.Add(new(go, go.life));
+        recording?.Add(go);
     }
+
+    /// <summary>Collects every object made from now until <see cref="EndRecording"/> (a pooled template's build).</summary>
+    internal static bool BeginRecording()
+    {
+        if (recording is not null) return false; // a template built inside another's build belongs to that copy
+        recording = new List<GameObject>();
+        return true;
+    }
+
+    internal static List<GameObject> EndRecording()
+    {
+        var made = recording!;
+        recording = null;
+        return made;
+    }
+
+    internal static bool Recording => recording is not null;
 
     internal static void AttachComponent(GameObject go, Component c)
     {
@@ -132,13 +159,22 @@ public static class Runtime
         c.GameObject = go;
         c.traits = ComponentTraits.For(c.GetType());
         go.components.Add(c);
-        components.Add(c);
-        if (c.traits.HasUpdate) updaters.Add(c);
-        if (c.traits.HasLateUpdate) lateUpdaters.Add(c);
-        startQueue.Add(c);
+        List(c);
+    }
+
+    /// <summary>A component of a pooled copy taken again: listed anew, woken at the end of the build like a new one.</summary>
+    internal static void ListAgain(Component c) => List(c);
+
+    private static void List(Component c)
+    {
+        var entry = new Listed<Component>(c, c.life);
+        components.Add(entry);
+        if (c.traits.HasUpdate) updaters.Add(entry);
+        if (c.traits.HasLateUpdate) lateUpdaters.Add(entry);
+        startQueue.Add(entry);
         Input.TouchGestures.Track(c);
         if (buildDepth > 0) awakeQueue.Add(c);
-        else if (go.ActiveInHierarchy) Activate(c);
+        else if (c.GameObject.ActiveInHierarchy) Activate(c);
     }
 
     /// <summary>Awake once, then OnEnable, for a component that has become active.</summary>
@@ -196,10 +232,11 @@ public static class Runtime
             int write = 0;
             for (int i = 0; i < startQueue.Count; i++)
             {
-                var c = startQueue[i];
-                if (c.IsDestroyed) continue;
+                var entry = startQueue[i];
+                var c = entry.Item;
+                if (c.IsDestroyed || c.life != entry.Life) continue;
                 if (c.awoken && c.IsActiveAndEnabled) startBatch.Add(c);
-                else startQueue[write++] = c; // waits until it is active
+                else startQueue[write++] = entry; // waits until it is active
             }
             startQueue.RemoveRange(write, startQueue.Count - write);
             if (startBatch.Count == 0) break;
@@ -220,12 +257,12 @@ public static class Runtime
         if (obj is null || obj.IsDestroyed) return;
         if (delay > 0f)
         {
-            timedDestroys.Add((obj, Time.NowPrecise + delay));
+            timedDestroys.Add((new(obj, obj.life), Time.NowPrecise + delay));
             return;
         }
         if (obj.IsDestroyPending) return;
         obj.IsDestroyPending = true;
-        destroyQueue.Add(obj);
+        destroyQueue.Add(new(obj, obj.life));
     }
 
     public static void DestroyImmediate(EngineObject? obj)
@@ -240,8 +277,9 @@ public static class Runtime
         double now = Time.NowPrecise + 1e-6;
         for (int i = timedDestroys.Count - 1; i >= 0; i--)
         {
-            var (obj, at) = timedDestroys[i];
-            if (obj.IsDestroyed) { timedDestroys.RemoveAt(i); continue; }
+            var (entry, at) = timedDestroys[i];
+            var obj = entry.Item;
+            if (obj.IsDestroyed || obj.life != entry.Life) { timedDestroys.RemoveAt(i); continue; }
             if (at > now) continue;
             timedDestroys.RemoveAt(i);
             Destroy(obj, 0f);
@@ -261,7 +299,11 @@ public static class Runtime
                 destroyBatch.Clear();
                 destroyBatch.AddRange(destroyQueue);
                 destroyQueue.Clear();
-                for (int i = 0; i < destroyBatch.Count; i++) DestroyNow(destroyBatch[i]);
+                for (int i = 0; i < destroyBatch.Count; i++)
+                {
+                    var (obj, life) = destroyBatch[i];
+                    if (obj.life == life) DestroyNow(obj);
+                }
             }
         }
         finally
@@ -298,6 +340,7 @@ public static class Runtime
         go.Transform.DetachFromParentSilently();
         go.IsDestroyed = true;
         deadObjects++;
+        go.pooledCopy?.Parked(go);
     }
 
     private static void DestroyComponent(Component c)
@@ -319,19 +362,19 @@ public static class Runtime
     {
         if (deadObjects > 256 && deadObjects > objects.Count / 4)
         {
-            objects.RemoveAll(static o => o.IsDestroyed);
+            objects.RemoveAll(static o => o.Item.IsDestroyed || o.Item.life != o.Life);
             deadObjects = 0;
         }
         if (deadComponents > 256 && deadComponents > components.Count / 4)
         {
-            components.RemoveAll(static c => c.IsDestroyed);
+            components.RemoveAll(static c => c.Item.IsDestroyed || c.Item.life != c.Life);
             deadComponents = 0;
         }
         if (deadUpdaters > 128)
         {
-            updaters.RemoveAll(static c => c.IsDestroyed);
-            lateUpdaters.RemoveAll(static c => c.IsDestroyed);
-            startQueue.RemoveAll(static c => c.IsDestroyed);
+            updaters.RemoveAll(static c => c.Item.IsDestroyed || c.Item.life != c.Life);
+            lateUpdaters.RemoveAll(static c => c.Item.IsDestroyed || c.Item.life != c.Life);
+            startQueue.RemoveAll(static c => c.Item.IsDestroyed || c.Item.life != c.Life);
             deadUpdaters = 0;
         }
     }
@@ -340,8 +383,8 @@ public static class Runtime
     {
         for (int i = 0; i < components.Count; i++)
         {
-            var c = components[i];
-            if (c.IsDestroyed || c.IsDestroyPending) continue;
+            var (c, life) = components[i];
+            if (c.IsDestroyed || c.IsDestroyPending || c.life != life) continue;
             if (c is T t && (includeInactive || c.IsActiveAndEnabled)) return t;
         }
         return null;
@@ -352,8 +395,8 @@ public static class Runtime
         var list = new List<T>();
         for (int i = 0; i < components.Count; i++)
         {
-            var c = components[i];
-            if (c.IsDestroyed || c.IsDestroyPending) continue;
+            var (c, life) = components[i];
+            if (c.IsDestroyed || c.IsDestroyPending || c.life != life) continue;
             if (c is T t && (includeInactive || c.IsActiveAndEnabled)) list.Add(t);
         }
         return list;
@@ -363,8 +406,8 @@ public static class Runtime
     {
         for (int i = 0; i < objects.Count; i++)
         {
-            var o = objects[i];
-            if (!o.IsDestroyed && !o.IsDestroyPending && o.ActiveInHierarchy && o.Name == name) return o;
+            var (o, life) = objects[i];
+            if (o.life == life && !o.IsDestroyed && !o.IsDestroyPending && o.ActiveInHierarchy && o.Name == name) return o;
         }
         return null;
     }
@@ -374,8 +417,8 @@ public static class Runtime
     {
         for (int i = 0; i < objects.Count; i++)
         {
-            var o = objects[i];
-            if (!o.IsDestroyed && o.Transform.Parent is null) results.Add(o);
+            var (o, life) = objects[i];
+            if (o.life == life && !o.IsDestroyed && o.Transform.Parent is null) results.Add(o);
         }
     }
 
@@ -393,9 +436,9 @@ public static class Runtime
     private static void Broadcast(Moment moment)
     {
         var snapshot = components.ToArray();
-        foreach (var c in snapshot)
+        foreach (var (c, life) in snapshot)
         {
-            if (c.IsDestroyed || !c.IsActiveAndEnabled) continue;
+            if (c.life != life || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
             try
             {
                 if (moment == Moment.Quit) c.OnApplicationQuit();
@@ -421,6 +464,7 @@ public static class Runtime
         timedDestroys.Clear();
         deadObjects = deadComponents = deadUpdaters = 0;
         buildDepth = 0;
+        recording = null;
         Tasks.Clear();
         ExceptionCount = 0;
         FirstException = null;
@@ -439,8 +483,11 @@ public static class Runtime
         foreach (var r in roots)
             if (!r.Persistent) DestroyObject(r);
         for (int i = timedDestroys.Count - 1; i >= 0; i--)
-            if (timedDestroys[i].Obj.IsDestroyed) timedDestroys.RemoveAt(i);
+            if (timedDestroys[i].Obj.Item.IsDestroyed) timedDestroys.RemoveAt(i);
         FlushDestroys();
         Debug.Assert(buildDepth == 0);
     }
 }
+
+/// <summary>An object as listed by the runtime, in the life it was listed in.</summary>
+internal readonly record struct Listed<T>(T Item, int Life) where T : EngineObject;

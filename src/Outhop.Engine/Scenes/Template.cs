@@ -1,22 +1,71 @@
 using System.Numerics;
+using Outhop.Engine.Logging;
+using Outhop.Engine.Mathematics;
 
 namespace Outhop.Engine;
 
 /// <summary>
 /// A stored object template: a named factory that builds a fresh hierarchy with its components and
 /// tuned values. Awake of the new components runs after the whole build, with the pose applied.
+/// <para>
+/// Copies are pooled: a destroyed copy whose objects are all gone goes back to its template, and the
+/// next Instantiate takes it again instead of building, with every object and component put back as
+/// its build left them (<see cref="FieldImage"/>) and woken anew (Awake, OnEnable, Start), so a
+/// reused copy behaves like a new one. A template with looks to choose from names them as variants:
+/// the pick draws the random numbers, the build of a variant draws none, and a copy is only taken
+/// again for the variant it was built as. A build that draws random numbers itself is never pooled
+/// (it would change the random sequence); one template built inside another's build belongs to that copy.
+/// </para>
 /// </summary>
 public sealed class Template
 {
-    private readonly Func<GameObject> build;
+    private static readonly List<Template> withPools = new();
+
+    private readonly Func<int, GameObject> build;
+    private readonly Func<int>? pick;
+    private readonly Queue<PooledCopy>[]? byVariant;
+    private readonly Queue<PooledCopy> free = new();
+    private bool drawsWhileBuilding;
+    private bool hasWaited;
+
+    static Template() => ResetPoint.Register("Template pools", ClearPools);
+
+    /// <summary>Off: every copy is built afresh (to compare a pooled game with an unpooled one).</summary>
+    public static bool PoolingEnabled { get; set; } = true;
 
     public Template(string name, Func<GameObject> build)
     {
         Name = name;
+        this.build = _ => build();
+    }
+
+    /// <summary>A template with <paramref name="variants"/> looks: pick draws one (0 to variants − 1), build makes it.</summary>
+    public Template(string name, int variants, Func<int> pick, Func<int, GameObject> build)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(variants, 1);
+        Name = name;
         this.build = build;
+        this.pick = pick;
+        byVariant = new Queue<PooledCopy>[variants];
+        for (int i = 0; i < variants; i++) byVariant[i] = new Queue<PooledCopy>();
     }
 
     public string Name { get; }
+
+    /// <summary>False for templates whose copies are always built afresh.</summary>
+    public bool Pooled { get; init; } = true;
+
+    /// <summary>Copies waiting to be taken again.</summary>
+    public int Waiting
+    {
+        get
+        {
+            if (byVariant is null) return free.Count;
+            int n = 0;
+            foreach (var q in byVariant) n += q.Count;
+            return n;
+        }
+    }
 
     public override string ToString() => Name;
 
@@ -33,7 +82,7 @@ public sealed class Template
         Runtime.BeginBuild();
         try
         {
-            var go = build();
+            var go = Copy();
             if (parent is not null) go.Transform.SetParent(parent, worldPositionStays: false);
             if (worldPose)
             {
@@ -45,6 +94,63 @@ public sealed class Template
         finally
         {
             Runtime.EndBuild();
+        }
+    }
+
+    private GameObject Copy()
+    {
+        int variant = pick is null ? 0 : Math.Clamp(pick(), 0, byVariant!.Length - 1);
+        if (!Pooled || !PoolingEnabled || drawsWhileBuilding || Runtime.Recording) return build(variant);
+
+        var waiting = byVariant is null ? free : byVariant[variant];
+        if (waiting.Count > 0 && waiting.Peek().ReadyOnFrame <= Time.FrameCount) return waiting.Dequeue().TakeAgain();
+
+        long draws = Rng.Draws;
+        Runtime.BeginRecording();
+        GameObject go;
+        List<GameObject> made;
+        try
+        {
+            go = build(variant);
+        }
+        finally
+        {
+            made = Runtime.EndRecording();
+        }
+        if (Rng.Draws != draws)
+        {
+            drawsWhileBuilding = true;
+            Log.Info($"template {Name}: its build draws random numbers, so it is not pooled (draw them in a variant pick or in Awake)");
+            return go;
+        }
+        PooledCopy.Capture(this, variant, go, made);
+        return go;
+    }
+
+    /// <summary>A copy whose objects are all destroyed comes back to wait for its next use.</summary>
+    internal void Return(PooledCopy copy)
+    {
+        if (!hasWaited)
+        {
+            hasWaited = true;
+            lock (withPools) withPools.Add(this);
+        }
+        (byVariant is null ? free : byVariant[copy.Variant]).Enqueue(copy);
+    }
+
+    /// <summary>Forgets every waiting copy (a reset starts from a process-like state).</summary>
+    private static void ClearPools()
+    {
+        PoolingEnabled = true;
+        lock (withPools)
+        {
+            foreach (var t in withPools)
+            {
+                t.free.Clear();
+                if (t.byVariant is not null) foreach (var q in t.byVariant) q.Clear();
+                t.hasWaited = false;
+            }
+            withPools.Clear();
         }
     }
 }

@@ -196,6 +196,24 @@ public sealed class Transform
         return false;
     }
 
+    /// <summary>A pooled copy taken again: the pose it was built with, on its own until its parent takes it back.</summary>
+    internal void ResetForReuse(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        DetachFromParentSilently();
+        localPosition = position;
+        localRotation = rotation;
+        localScale = scale;
+        MarkDirty();
+    }
+
+    /// <summary>Puts a pooled copy's child back under its built parent, after the children before it.</summary>
+    internal void AttachForReuse(Transform newParent)
+    {
+        parent = newParent;
+        newParent.children.Add(this);
+        MarkDirty();
+    }
+
     internal void DetachFromParentSilently()
     {
         parent?.children.Remove(this);

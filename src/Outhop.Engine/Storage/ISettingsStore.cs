@@ -18,6 +18,16 @@ public interface ISettingsStore
     bool HasKey(string key);
     void DeleteKey(string key);
 
-    /// <summary>Writes the values out if anything changed since the last flush; never throws, logs failures.</summary>
+    /// <summary>Writes the values out if anything changed since the last flush and returns once they are written; never throws, logs failures.</summary>
     void Flush();
+
+    /// <summary>
+    /// The same write without waiting for it: the values are copied now, on the caller's thread, and
+    /// written off it. A second call while a write is in flight replaces what waits to be written, so
+    /// several saves in a row cost one write after the current one.
+    /// </summary>
+    void FlushInBackground() => Flush();
+
+    /// <summary>Returns once every write begun so far has finished (quitting waits here).</summary>
+    void WaitForWrites() { }
 }

@@ -19,12 +19,26 @@ namespace Outhop.Engine.Storage;
 /// type it cannot become without loss gets a copy of the file kept under the same kind of name
 /// before the next save can replace it.
 /// </para>
+/// <para>
+/// The writing itself runs on a worker: a flush copies the values under the lock and hands the copy
+/// over (<see cref="FlushInBackground"/> returns there; <see cref="Flush"/> waits for the file). A
+/// copy handed over while a write is in flight replaces the one waiting, so a burst of saves is one
+/// more write. A failed write leaves the values changed, so the next flush tries again.
+/// </para>
 /// <para>Nothing here throws out of the constructor or <see cref="Flush"/>: failures are logged.</para>
 /// </summary>
 public sealed class JsonFileSettingsStore : SettingsStoreBase
 {
     private bool failing;
     private bool savingOffLogged;
+
+    // the worker's hand-over, under gate: the newest copy not yet taken, and whether the worker runs
+    private Dictionary<string, SettingValue>? waiting;
+    private Dictionary<string, SettingValue>? spare;
+    private bool writerRunning;
+
+    /// <summary>Held for each write on disk, so a write never overlaps another.</summary>
+    private readonly object diskGate = new();
 
     /// <summary>The bytes of the good file on disk (loaded or last saved); kept aside when values in it are misread.</summary>
     private byte[]? onDisk;
@@ -68,7 +82,16 @@ public sealed class JsonFileSettingsStore : SettingsStoreBase
     /// <summary>Called after each step of a save that a kill could fall behind; tests copy the folder there.</summary>
     internal Action<string>? AfterStep { get; set; }
 
+    /// <summary>How many writes reached the disk or failed trying (tests count coalesced saves).</summary>
+    public int WritesAttempted { get; private set; }
+
     public override void Flush()
+    {
+        FlushInBackground();
+        WaitForWrites();
+    }
+
+    public override void FlushInBackground()
     {
         lock (gate)
         {
@@ -79,29 +102,77 @@ public sealed class JsonFileSettingsStore : SettingsStoreBase
                 savingOffLogged = true;
                 return;
             }
-            try
-            {
-                Save();
-                values.Dirty = false;
-                if (failing) Log.Info($"settings: saved {FilePath} again");
-                failing = false;
-            }
-            catch (Exception ex)
-            {
-                TryDelete(TempPath);
-                TryDelete(BackupTempPath);
-                // one line per run of failures: a full disk must not flood the log every frame
-                if (!failing) Log.Warn($"settings: could not save {FilePath} ({ex.Message}); the previous file is kept, will retry on the next flush");
-                failing = true;
-            }
+            var copy = spare ?? new Dictionary<string, SettingValue>(values.Count, StringComparer.Ordinal);
+            spare = null;
+            copy.Clear();
+            foreach (var kv in values.All) copy[kv.Key] = kv.Value;
+            values.Dirty = false;
+            if (waiting is not null) spare = waiting; // coalesced: the newer copy wins
+            waiting = copy;
+            if (writerRunning) return;
+            writerRunning = true;
+        }
+        ThreadPool.UnsafeQueueUserWorkItem(static store => store.WriteWaiting(), this, preferLocal: false);
+    }
+
+    public override void WaitForWrites()
+    {
+        lock (gate)
+        {
+            while (writerRunning) Monitor.Wait(gate);
         }
     }
 
-    private void Save()
+    private void WriteWaiting()
     {
-        byte[] bytes = SettingsFileFormat.Serialize(values.All);
+        while (true)
+        {
+            Dictionary<string, SettingValue> copy;
+            lock (gate)
+            {
+                if (waiting is null)
+                {
+                    writerRunning = false;
+                    Monitor.PulseAll(gate);
+                    return;
+                }
+                copy = waiting;
+                waiting = null;
+            }
+            lock (diskGate) Write(copy);
+            lock (gate) spare ??= copy;
+        }
+    }
+
+    private void Write(Dictionary<string, SettingValue> copy)
+    {
+        try
+        {
+            WritesAttempted++;
+            Save(copy);
+            if (failing) Log.Info($"settings: saved {FilePath} again");
+            failing = false;
+        }
+        catch (Exception ex)
+        {
+            TryDelete(TempPath);
+            TryDelete(BackupTempPath);
+            // written again at the next flush, unless a newer copy is already on its way
+            lock (gate)
+                if (waiting is null) values.Dirty = true;
+            // one line per run of failures: a full disk must not flood the log every frame
+            if (!failing) Log.Warn($"settings: could not save {FilePath} ({ex.Message}); the previous file is kept, will retry on the next flush");
+            failing = true;
+        }
+    }
+
+    private void Save(Dictionary<string, SettingValue> copy)
+    {
+        byte[] bytes = SettingsFileFormat.Serialize(copy);
         Directory.CreateDirectory(DirectoryPath);
-        if (values.MismatchPending) KeepMisreadAside();
+        bool misread;
+        lock (gate) misread = values.MismatchPending;
+        if (misread) KeepMisreadAside();
         WriteDurably(TempPath, bytes);
         Step("temp written");
         KeepBackup();
@@ -136,12 +207,14 @@ public sealed class JsonFileSettingsStore : SettingsStoreBase
     {
         if (onDisk is null)
         {
-            values.TakeMismatched(); // set in this session only: no file ever held it
+            lock (gate) values.TakeMismatched(); // set in this session only: no file ever held it
             return;
         }
         string aside = AsideName(FilePath);
         WriteWhole(aside, TempPath, onDisk, overwrite: false);
-        Log.Info($"settings: kept {aside} before saving: it holds {values.TakeMismatched()} as another type than the game reads");
+        string keys;
+        lock (gate) keys = values.TakeMismatched();
+        Log.Info($"settings: kept {aside} before saving: it holds {keys} as another type than the game reads");
     }
 
     /// <summary>The current file becomes the backup; a file gone bad since the load is set aside instead.</summary>

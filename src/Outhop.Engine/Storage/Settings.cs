@@ -3,12 +3,17 @@ namespace Outhop.Engine.Storage;
 /// <summary>
 /// The game's saved values, read and written through the current store. The host installs the
 /// file store at start; until then (and after every reset) a fresh in-memory store is used.
+/// Game code saves with <see cref="Flush"/>, which never blocks a frame.
 /// </summary>
 public static class Settings
 {
     private static ISettingsStore current = new MemorySettingsStore();
 
-    static Settings() => ResetPoint.Register("Settings", () => current = new MemorySettingsStore());
+    static Settings() => ResetPoint.Register("Settings", () =>
+    {
+        current.WaitForWrites(); // a write still going must not land in the next test's folder
+        current = new MemorySettingsStore();
+    });
 
     public static ISettingsStore Current => current;
 
@@ -26,5 +31,12 @@ public static class Settings
     public static void SetString(string key, string value) => current.SetString(key, value);
     public static bool HasKey(string key) => current.HasKey(key);
     public static void DeleteKey(string key) => current.DeleteKey(key);
-    public static void Flush() => current.Flush();
+    /// <summary>Saves without holding up the frame: the values are copied now and written off the main thread.</summary>
+    public static void Flush() => current.FlushInBackground();
+
+    /// <summary>Saves and returns once the file is written.</summary>
+    public static void FlushNow() => current.Flush();
+
+    /// <summary>Returns once the saves begun so far are on disk; quitting calls it last.</summary>
+    public static void WaitForWrites() => current.WaitForWrites();
 }

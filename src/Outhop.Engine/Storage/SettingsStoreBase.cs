@@ -41,4 +41,9 @@ public abstract class SettingsStoreBase : ISettingsStore
     public void DeleteKey(string key) { lock (gate) values.Delete(key); }
 
     public abstract void Flush();
+
+    /// <summary>Stores that write nothing slow write at once.</summary>
+    public virtual void FlushInBackground() => Flush();
+
+    public virtual void WaitForWrites() { }
 }

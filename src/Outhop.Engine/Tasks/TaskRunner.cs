@@ -12,7 +12,17 @@ public sealed class TaskRunner
     private readonly List<TaskHandle> pending = new();
     private bool inPass;
 
-    public int Count => running.Count + pending.Count;
+    /// <summary>Tasks still running; a stopped one leaves the lists only at the end of the frame, and is not counted.</summary>
+    public int Count
+    {
+        get
+        {
+            int n = 0;
+            foreach (var h in running) if (h.IsRunning) n++;
+            foreach (var h in pending) if (h.IsRunning) n++;
+            return n;
+        }
+    }
 
     public TaskHandle Start(Component owner, IEnumerator routine)
     {

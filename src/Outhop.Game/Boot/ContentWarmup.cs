@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Numerics;
+using System.Reflection;
 using Outhop.Engine;
 using Outhop.Engine.Logging;
 using Outhop.Engine.Mathematics;
@@ -16,12 +18,18 @@ namespace Outhop.Game.Boot;
 /// </summary>
 public static class ContentWarmup
 {
+    /// <summary>Body parts that came loose in the last warm-up (none means the first kill is still cold).</summary>
+    public static int LooseParts { get; private set; }
+
     public static void Run()
     {
+        LooseParts = 0;
         var watch = Stopwatch.StartNew();
         var rng = Rng.SaveState();
         _ = ModelCatalog.All;
         _ = SoundLibrary.All();
+        _ = Perlin.Noise(0f, 0f); // its table is made on first use: a death's camera shake
+        _ = Content.Streams.StreamRipples.Sheet;
         var holder = new GameObject("Warmup");
         holder.SetActive(false);
         int built = 0;
@@ -31,7 +39,12 @@ public static class ContentWarmup
             var factory = factoryObject.AddComponent<PrefabFactory>();
             WorldCatalogue.Fill(factory);
             var seen = new HashSet<Template>();
-            foreach (var t in TemplatesOf(factory)) built += Touch(t, holder.Transform, seen);
+            foreach (var t in TemplatesIn(factory)) built += Touch(t, holder.Transform, seen);
+            // the characters, and what they fall apart into at a death
+            foreach (var path in Templates.Paths.ToArray())
+                if (Templates.Load(path) is { } stored) built += Touch(stored, holder.Transform, seen);
+            // the zombies come from this factory: without it there is nothing to take apart
+            LooseParts = ComingApart();
         }
         catch (Exception ex)
         {
@@ -42,7 +55,50 @@ public static class ContentWarmup
             EngineObject.DestroyImmediate(holder);
             Rng.RestoreState(rng);
         }
-        Log.Info($"warm-up: {built} templates in {watch.Elapsed.TotalMilliseconds:F0} ms");
+        Log.Info($"warm-up: {built} templates, {LooseParts} loose parts in {watch.Elapsed.TotalMilliseconds:F0} ms");
+    }
+
+    /// <summary>
+    /// The first zombie that comes apart pays for the physics world's first bodies, contacts and
+    /// statics near them, and the first gore: done here, far below the world, once for each way of dying.
+    /// </summary>
+    private static int ComingApart()
+    {
+        var rowObject = new GameObject("Warmup Row");
+        rowObject.Transform.Position = new Vector3(0f, -500f, -500f);
+        var row = rowObject.AddComponent<Slice>();
+        row.SetIndex(-500);
+        var bed = rowObject.AddComponent<Engine.Physics.BoxCollider>();
+        bed.Center = new Vector3(4.5f, 0f, 0f);
+        bed.Size = new Vector3(22f, 1f, 1f);
+        var prop = new GameObject("Warmup Prop", rowObject.Transform);
+        prop.Transform.LocalPosition = new Vector3(3f, 1f, 0f);
+        prop.AddComponent<Engine.Physics.BoxCollider>().Size = Vector3.One;
+
+        var effects = new[] { DestructionEffect.None, DestructionEffect.Fire, DestructionEffect.Laser, DestructionEffect.Electricity };
+        for (int i = 0; i < effects.Length; i++)
+        {
+            var z = Enemies.Zombie.Create(row, 2 + 2 * i, null);
+            z?.Damage(3, z.Transform.Position, new Vector3(0f, 80f, 60f), effects[i], false);
+        }
+        for (int i = 0; i < 30; i++) Runtime.StepPhysicsOnly(Time.FixedHeadlessStep);
+
+        int loose = 0;
+        foreach (var g in EngineObject.FindObjectsOfType<Enemies.Gibs>(includeInactive: true))
+        {
+            if (!g.IsGibbing()) continue;
+            loose++;
+            EngineObject.DestroyImmediate(g.GameObject);
+        }
+        foreach (var e in EngineObject.FindObjectsOfType<Enemies.ZombieShockEffect>(includeInactive: true))
+            EngineObject.DestroyImmediate(e.GameObject);
+        // what a death leaves for later (the zombie's own timed end, blood bursts) goes now
+        foreach (var z in EngineObject.FindObjectsOfType<Enemies.Zombie>(includeInactive: true))
+            EngineObject.DestroyImmediate(z.GameObject);
+        foreach (var e in EngineObject.FindObjectsOfType<Enemies.EffectLifetime>(includeInactive: true))
+            EngineObject.DestroyImmediate(e.GameObject);
+        EngineObject.DestroyImmediate(rowObject);
+        return loose;
     }
 
     private static int Touch(Template t, Transform parent, HashSet<Template> seen)
@@ -50,36 +106,38 @@ public static class ContentWarmup
         if (!seen.Add(t)) return 0;
         var copy = t.Instantiate(parent);
         int n = 1;
-        // a row template brings the pools its builders draw from
-        if (copy.GetComponent<Slice>() is { } slice)
-        {
-            foreach (var p in slice.fencePrefabs) if (p is not null) n += Touch(p, parent, seen);
-            foreach (var p in slice.specialPrefabs) if (p is not null) n += Touch(p, parent, seen);
-            foreach (var p in slice.outerPrefabs) if (p.prefab is not null) n += Touch(p.prefab, parent, seen);
-            foreach (var p in slice.innerPrefabs) if (p.prefab is not null) n += Touch(p.prefab, parent, seen);
-        }
-        // and an emitter what it sends out
-        if (copy.GetComponent<Hazards.FlameEmitter>() is { flameObject: { } flame }) n += Touch(flame, parent, seen);
-        if (copy.GetComponent<Hazards.BarrelEmitter>() is { barrelObject: { } barrel }) n += Touch(barrel, parent, seen);
+        // a copy brings what it makes in play: a row its pools, an emitter what it sends, a weapon its
+        // hand model, a zombie its blood
+        components.Clear();
+        copy.GetComponentsInChildren(components, includeInactive: true);
+        var held = new List<Template>();
+        foreach (var c in components) held.AddRange(TemplatesIn(c));
+        components.Clear();
+        foreach (var h in held) n += Touch(h, parent, seen);
         return n;
     }
 
-    /// <summary>Every template the factory holds, in any of its fields.</summary>
-    private static IEnumerable<Template> TemplatesOf(PrefabFactory factory)
+    private static readonly List<Component> components = new();
+
+    /// <summary>Every template an object holds in a field of its class or its bases, alone, in a list or in a pool.</summary>
+    private static IEnumerable<Template> TemplatesIn(object holder)
     {
-        foreach (var field in typeof(PrefabFactory).GetFields())
+        for (var type = holder.GetType(); type is not null && type != typeof(object); type = type.BaseType)
         {
-            switch (field.GetValue(factory))
+            foreach (var field in type.GetFields(BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
             {
-                case Template t:
-                    yield return t;
-                    break;
-                case IEnumerable<Template?> many:
-                    foreach (var t in many) if (t is not null) yield return t;
-                    break;
-                case IEnumerable<ProbabilisticPrefab> pool:
-                    foreach (var p in pool) if (p.prefab is not null) yield return p.prefab;
-                    break;
+                switch (field.GetValue(holder))
+                {
+                    case Template t:
+                        yield return t;
+                        break;
+                    case IEnumerable<Template?> many:
+                        foreach (var t in many) if (t is not null) yield return t;
+                        break;
+                    case IEnumerable<ProbabilisticPrefab?> pool:
+                        foreach (var p in pool) if (p?.prefab is not null) yield return p.prefab;
+                        break;
+                }
             }
         }
     }

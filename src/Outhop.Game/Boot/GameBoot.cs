@@ -15,18 +15,21 @@ public static class GameBoot
 
     public static void Install()
     {
+        if (WarmUpContent) CodeWarmup.Start();
         Demo.DemoScene.Register();
         Audio.SoundRig.Install();
         World.WorldScenes.Register();
         Content.Characters.CharacterTemplates.Install();
         Traffic.RoadShowcase.Register();
         World.TownShowcase.Register();
+        World.PoleShowcase.Register();
         Player.DeathEffectsShowcase.Register();
         PersistentRoot.Build();
         Demo.ModelGallery.Register();
         Enemies.ZombieLab.Register();
         Weapons.WeaponLab.Register();
         Progress.RewardTour.Register();
+        World.WalledZoneShowcase.Register();
         if (WarmUpContent) ContentWarmup.Run();
     }
 

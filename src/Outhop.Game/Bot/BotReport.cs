@@ -182,6 +182,28 @@ public sealed class BotReport
         w.WriteNumber("p50Ms", Math.Round(u.PercentileMs(50), 4));
         w.WriteNumber("p99Ms", Math.Round(u.PercentileMs(99), 4));
         w.WriteNumber("maxMs", Math.Round(u.MaxMs, 4));
+        var later = m.TimesAfterFirstSecond;
+        w.WriteStartObject("afterFirstSecond");
+        w.WriteNumber("meanMs", Math.Round(later.MeanMs, 4));
+        w.WriteNumber("p99Ms", Math.Round(later.PercentileMs(99), 4));
+        w.WriteNumber("maxMs", Math.Round(later.MaxMs, 4));
+        w.WriteEndObject();
+        w.WriteEndObject();
+
+        w.WriteStartObject("hitches");
+        w.WriteNumber("overMs", FrameMeter.HitchMs);
+        w.WriteNumber("count", m.HitchCount);
+        w.WriteStartArray("frames");
+        foreach (var h in m.Hitches)
+        {
+            w.WriteStartObject();
+            w.WriteNumber("frame", h.Frame);
+            w.WriteNumber("ms", Math.Round(h.Ms, 3));
+            w.WriteNumber("allocatedBytes", h.Bytes);
+            w.WriteString("doing", h.Describe());
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
         w.WriteEndObject();
 
         w.WriteStartObject("rowBuild");

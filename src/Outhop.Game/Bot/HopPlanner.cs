@@ -522,7 +522,8 @@ public sealed class HopPlanner
             return true;
         }
         int cell = MathUtil.RoundToInt(s.X);
-        if (cell >= 0 && cell < RowSight.Width && Held(row, cell)) return false;
+        // a cell can turn deadly under the player (a coil about to strike it)
+        if (cell >= 0 && cell < RowSight.Width && (Held(row, cell) || (row.Kind != RowKind.Stream && row.Deadly[cell]))) return false;
         bool hazards = view.HazardsAround(s.Row, s.Row);
         if (hazards || zombies)
         {
@@ -564,7 +565,8 @@ public sealed class HopPlanner
         return d < 1.5f ? ZombieNearCost : d < 2.5f ? ZombieFarCost : 0f;
     }
 
-    private bool Held(RowSight row, int cell) => !ignoreZombies && row.Taken[cell];
+    // a live pole's reach is never walked through, not even by a stuck bot
+    private bool Held(RowSight row, int cell) => (!ignoreZombies && row.Taken[cell]) || row.Live[cell];
 
     private int Frames(float distance) => Math.Max(1, (int)MathF.Ceiling(distance / view.HopStep - 1e-3f));
 }

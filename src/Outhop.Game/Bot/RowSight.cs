@@ -25,6 +25,9 @@ public sealed class RowSight
     /// <summary>A zombie stands there or has claimed the cell for its next hop.</summary>
     public readonly bool[] Taken = new bool[Width];
 
+    /// <summary>A live pole's shock reaches the cell now or will before a hop could be over.</summary>
+    public readonly bool[] Live = new bool[Width];
+
     public int LogCount;
     public readonly int[] LogLength = new int[MaxLogs];
 
@@ -51,6 +54,7 @@ public sealed class RowSight
         Array.Clear(Walkable);
         Array.Clear(Deadly);
         Array.Clear(Taken);
+        Array.Clear(Live);
         LogCount = 0;
         ZombieCount = 0;
         Array.Clear(LogRef);

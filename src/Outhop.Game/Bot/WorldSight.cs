@@ -34,7 +34,7 @@ public sealed class WorldSight
     public WorldSight()
     {
         for (int i = 0; i < rows.Length; i++) rows[i] = new RowSight();
-        hazards = new HazardSight[] { Vehicles, Fire };
+        hazards = new HazardSight[] { Vehicles, Fire, new PoleSight(), new StrikeSight() };
     }
 
     public VehicleSight Vehicles { get; } = new();
@@ -115,6 +115,8 @@ public sealed class WorldSight
             var slice = map.SliceAt(BaseRow + k);
             if (slice.Alive()) ReadZombies(slice!);
         }
+        // after every row: some dangers reach rows other than their own
+        for (int h = 0; h < hazards.Length; h++) hazards[h].ReadMap(map, this);
 
         PlayerLog = -1;
         PlayerLogCell = 0;
@@ -265,6 +267,14 @@ public sealed class WorldSight
         if (Row(MathUtil.RoundToInt(z)) is not { } row) return;
         int cell = MathUtil.RoundToInt(x);
         if (cell >= 0 && cell < Width) row.Taken[cell] = true;
+    }
+
+    /// <summary>Marks the cell at world (x, z) deadly when it is in view.</summary>
+    internal void MarkDeadly(float x, float z)
+    {
+        if (Row(MathUtil.RoundToInt(z)) is not { } row) return;
+        int cell = MathUtil.RoundToInt(x);
+        if (cell >= 0 && cell < Width) row.Deadly[cell] = true;
     }
 
     /// <summary>Any hazard besides zombies on the rows from a to b, or one row either side?</summary>

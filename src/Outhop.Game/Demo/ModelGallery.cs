@@ -16,7 +16,7 @@ namespace Outhop.Game.Demo;
 /// "ModelGallery" shows all groups; "ModelGallery-Vehicles" and friends show one group up close,
 /// and "ModelGallery-Assembled" shows parts put together at their documented attachment points.
 /// </summary>
-public static class ModelGallery
+public static partial class ModelGallery
 {
     private const float Gap = 0.35f;
     private const float RowGap = 0.6f;
@@ -28,6 +28,7 @@ public static class ModelGallery
         foreach (var group in Enum.GetValues<ModelGroup>())
             SceneManager.Register("ModelGallery-" + group, () => Build([Row(group)], labelModels: true));
         SceneManager.Register("ModelGallery-Assembled", () => Build([Assembled()], labelModels: true));
+        RegisterCast();
     }
 
     /// <summary>A labelled row of things to show; each item builds its object at the origin.</summary>
@@ -202,7 +203,7 @@ public static class ModelGallery
 
     private static void Marker(GameObject parent, Vector3 at) => Attach(parent, Dot, at);
 
-    private static void Build(IEnumerable<GalleryRow> rows, bool labelModels, float widthFactor = 3.5f)
+    private static void Build(IEnumerable<GalleryRow> rows, bool labelModels, float widthFactor = 3.5f, float pitch = 55f)
     {
         var rowList = rows.Where(r => r.Items.Count > 0).ToList();
         // rows wrap to keep the layout roughly as wide as the screen, whatever the models' sizes
@@ -244,6 +245,10 @@ public static class ModelGallery
         g.Model = VoxelModel.Create("gallery-ground", 1f).Box(0, -1, 0, 1, 1, 1, Color.Hex("#9aa38c")).Build();
         ground.Transform.Position = new Vector3(min.X - 1, 0, min.Z - 1);
         ground.Transform.LocalScale = new Vector3(max.X - min.X + 2, 1, max.Z - min.Z + 2);
+        // something for loose bodies (a walked dog, pieces) to stand on
+        var floor = ground.AddComponent<Outhop.Engine.Physics.BoxCollider>();
+        floor.Center = new Vector3(0.5f, -0.5f, 0.5f);
+        floor.Size = Vector3.One;
 
         var sun = new GameObject("Sun");
         sun.Transform.Rotation = MathUtil.Euler(50, 30, 0);
@@ -251,7 +256,7 @@ public static class ModelGallery
 
         var camObj = new GameObject("Main Camera");
         camObj.AddComponent<Stage>();
-        camObj.Transform.Rotation = MathUtil.Euler(55, 15, 0);
+        camObj.Transform.Rotation = MathUtil.Euler(pitch, 15, 0);
         var cam = camObj.AddComponent<Camera>();
         var centre = (min + max) / 2;
         var right = camObj.Transform.Right;

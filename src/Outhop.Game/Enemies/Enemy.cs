@@ -143,7 +143,7 @@ public partial class Enemy : Component
         player = MainPlayer.Instance;
         coolDownRemaining = 0f;
         coolingDown = !isPlayer;
-        failedDirections = new List<Direction>();
+        failedDirections.Clear();
         var scale = Transform.LocalScale;
         bounceScale = MathUtil.Scale(bounceScale, scale);
         restScale = MathUtil.Scale(restScale, scale);
@@ -333,9 +333,12 @@ public partial class Enemy : Component
 
     protected override void OnDestroy()
     {
-        // the row keeps us in its list; it only needs the claims back
         if (slice.Alive() && curClaim >= 0) slice!.Unclaim(curClaim);
         if (targetSlice.Alive() && nextClaim >= 0) targetSlice!.Unclaim(nextClaim);
+        // out of the rows' lists too: a pooled copy of this zombie may stand on another row later,
+        // and the row it died on must neither find it there nor take it along when it goes
+        if (slice.Alive()) slice!.RemoveEnemy(this);
+        if (targetSlice.Alive()) targetSlice!.RemoveEnemy(this);
         if (curFloater.Alive())
         {
             curFloater!.Unclaim(curFloaterClaim);

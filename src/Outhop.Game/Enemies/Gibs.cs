@@ -31,6 +31,9 @@ public partial class Gibs : Component
     /// <summary>A part that has fallen this far below the ground (into a stream) is gone.</summary>
     public const float lowestY = -4f;
 
+    /// <summary>A part lives a few seconds: once it lies still this long it sleeps and costs the physics nothing.</summary>
+    public const float restBeforeSleep = 0.25f;
+
     private static readonly List<Gibs> live = new();
 
     public float ttl = 3f;
@@ -88,6 +91,7 @@ public partial class Gibs : Component
         {
             rb.IsKinematic = false;
             rb.DetectCollisions = true;
+            rb.SleepDelay = restBeforeSleep;
             rb.Enabled = true;
             rb.WakeUp();
         }

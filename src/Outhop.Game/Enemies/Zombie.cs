@@ -133,14 +133,15 @@ public class Zombie : Enemy
         }
         else
         {
-            partsScratch.Clear();
+            // a part released may set others free (a bolt in it), and a death may set off another:
+            // each explode works on its own stretch of the shared list
+            int start = partsScratch.Count;
             GameObject.GetComponentsInChildren(partsScratch, includeInactive: true);
-            if (partsScratch.Count > 0 && effect != DestructionEffect.Laser) bleed(Transform.Position + new Vector3(0f, 0.4f, 0f));
-            // a part released may set others free (a bolt in it): work from a copy
-            var parts = partsScratch.ToArray();
-            partsScratch.Clear();
-            foreach (var part in parts)
-                if (part.Alive()) release(part, force, effect);
+            int end = partsScratch.Count;
+            if (end > start && effect != DestructionEffect.Laser) bleed(Transform.Position + new Vector3(0f, 0.4f, 0f));
+            for (int i = start; i < end; i++)
+                if (partsScratch[i].Alive()) release(partsScratch[i], force, effect);
+            partsScratch.RemoveRange(start, end - start);
         }
 
         if (isWeapon)

@@ -5,6 +5,7 @@ using Outhop.Engine.Audio;
 using Outhop.Engine.Logging;
 using Outhop.Engine.Mathematics;
 using Outhop.Engine.Physics;
+using Outhop.Game.Enemies;
 using Outhop.Engine.Rendering;
 using Outhop.Game.Progress;
 
@@ -178,9 +179,8 @@ public class Character : Component
                 {
                     var rot = randomlyRotateGibs ? RandomRotation() : origin.Rotation;
                     var go = gib.Instantiate(origin.Position, rot, parentGibsToCharacter ? Transform : null);
-                    // the flying piece's body takes the push until body parts have their own behaviour
                     var force = new Vector3(Rng.Range(-50f, 50f), 100f, Rng.Range(-50f, 50f)) * gibForceMultiplier;
-                    go.GetComponent<Rigidbody>()?.AddForce(force);
+                    go.GetComponent<Gibs>()?.AddForce(force);
                 }
             }
         }
@@ -204,8 +204,9 @@ public class Character : Component
 
     private void advanceShieldTrails(float dt)
     {
+        // the phase feeds a sine in radians: wrapping it at a full turn of those keeps the height continuous
         shieldOscParam += shieldOscSpeed * dt;
-        if (shieldOscParam > 360f) shieldOscParam -= 360f;
+        if (shieldOscParam > MathF.Tau) shieldOscParam -= MathF.Tau;
         if (shieldTrails.Length == 0) return;
         var centre = Transform.Position;
         var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitY, shieldRotSpeed * dt * MathUtil.Deg2Rad);

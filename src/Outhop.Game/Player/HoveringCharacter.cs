@@ -24,8 +24,9 @@ public class HoveringCharacter : Character
     {
         base.Update();
         if (GameData.gameState == GameState.PAUSED || !hovering) return;
-        hoverParam = (hoverParam + Time.DeltaTime) % (2f * MathF.PI);
-        Transform.LocalPosition = basePos + new Vector3(0f, hoverMagnitude * MathF.Sin(hoverParam * hoverSpeed), 0f);
+        // the speed goes into the phase before it wraps, so the bob never jumps at the wrap
+        hoverParam = (hoverParam + Time.DeltaTime * hoverSpeed) % MathF.Tau;
+        Transform.LocalPosition = basePos + new Vector3(0f, hoverMagnitude * MathF.Sin(hoverParam), 0f);
     }
 
     /// <summary>The body stays where it was in its bob.</summary>

@@ -115,8 +115,9 @@ public partial class MainPlayer
             if (burning) enemy.Damage(1000, Transform.Position, Vector3.Zero, DestructionEffect.Fire, false);
             else if (sawsThrough(enemy))
             {
-                enemy.Damage(1000, Transform.Position, Vector3.Zero, DestructionEffect.None, false);
-                weapon?.IncrementKills();
+                // the saw counts a kill only of a zombie that was still alive
+                bool wasAlive = enemy.IsAlive();
+                if (enemy.Damage(1000, Transform.Position, Vector3.Zero, DestructionEffect.None, false) && wasAlive) weapon?.IncrementKills();
             }
             else
             {

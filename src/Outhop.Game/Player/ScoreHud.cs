@@ -32,6 +32,14 @@ public sealed class ScoreHud : Component
 
     protected override void Awake() => rect = GetComponent<UIRect>();
 
+    // every run counts up through the same numbers: each is written once per process
+    private static readonly string?[] digits = new string?[4096];
+
+    private static string Digits(int n) =>
+        (uint)n < (uint)digits.Length
+            ? digits[n] ??= n.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     protected override void Update()
     {
         int s = GameData.GetScore();
@@ -39,7 +47,7 @@ public sealed class ScoreHud : Component
         {
             if (s > shown && shown >= 0) pop = 1f;
             shown = s;
-            if (text is not null) text.Text = s.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (text is not null) text.Text = Digits(s);
         }
         if (GameData.gameState != GameState.PAUSED) pop = MathUtil.MoveTowards(pop, 0f, Time.DeltaTime / popSeconds);
         if (rect is not null) rect.Scale = 1f + popScale * MathUtil.SmoothStep(pop);

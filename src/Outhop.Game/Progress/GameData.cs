@@ -127,6 +127,8 @@ public sealed partial class GameData : Component
     {
         if (!ValidCharacter(type)) return false;
         if (IsBonusCharacter(type)) return true;
+        // a finished mission earns its character everywhere, so a selected one survives the load check
+        if (SeasonalMissions.IsSeasonal(type) && SeasonalMissions.IsMissionComplete(type)) return true;
         int needed = TrophiesNeeded(type);
         // at least the goal: one trophy too many must not lock a character that was earned
         if (needed > 0) return characters[(int)type] >= needed;

@@ -25,6 +25,7 @@ public class Liquid : Slice
     public float timeSinceLastFloater;
     public float timeUntilNextFloater;
     public int lastFloaterLength;
+    private FloaterDestroyDelegate? removeFloater; // made once, not for every log
 
     protected override void Start()
     {
@@ -65,7 +66,13 @@ public class Liquid : Slice
 
     public void SetDirection(bool dir) => direction = dir;
 
-    public void RemoveFloater(Floater floater) => floaters.Remove(floater);
+    public void RemoveFloater(Floater floater)
+    {
+        floaters.Remove(floater);
+        // a log behind it must not keep its distance from a reused copy of it somewhere else
+        for (int i = 0; i < floaters.Count; i++)
+            if (floaters[i].nextFloater == floater) floaters[i].nextFloater = null;
+    }
 
     public virtual Floater? MakeNewFloater(float floaterSpeed, int length, Floater? lastFloater)
     {
@@ -99,7 +106,7 @@ public class Liquid : Slice
                 ? new Vector3(-GameConstants.PLAY_MARGIN, 0f, 0f)
                 : new Vector3(GameConstants.PLAY_WIDTH + GameConstants.PLAY_MARGIN, 0f, 0f);
             floaters.Add(log);
-            log.DestroyDelegate = RemoveFloater;
+            log.DestroyDelegate = removeFloater ??= RemoveFloater;
         }
         timeUntilNextFloater = NextFloaterDelay(lastFloaterLength, length, speed);
         lastFloaterLength = length;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Outhop.Engine;
 using Outhop.Game.Audio;
+using Outhop.Game.Services;
 
 namespace Outhop.Game.Weapons;
 
@@ -28,8 +29,19 @@ public class Explosion : Component
         if (light is not null) Destroy(light, duration * 0.5f);
     }
 
-    /// <summary>Called by each zombie the blast kills.</summary>
-    public virtual void IncrementKills() => kills++;
+    /// <summary>
+    /// Called by each zombie the blast kills. A rocket's blast reports the kill and asks for the
+    /// achievements from its third and fifth kill on; any other blast only counts.
+    /// </summary>
+    public virtual void IncrementKills()
+    {
+        kills++;
+        if (weaponType != WeaponType.RPG) return;
+        WeaponKills.Record(WeaponType.RPG);
+        var gsm = GameServiceManager.Instance;
+        if (kills >= 3) gsm?.UnlockAchievement(AchievementType.KABOOM);
+        if (kills > 4) gsm?.UnlockAchievement(AchievementType.KABOOMFIVE);
+    }
 
     /// <summary>The push given to something at pos: away from the centre and up.</summary>
     public Vector3 Force(Vector3 pos)

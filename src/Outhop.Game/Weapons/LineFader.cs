@@ -21,14 +21,9 @@ public sealed class LineFader : Component
     /// <summary>A new tracer from the factory from p0 to p1; null when the factory has no tracer template.</summary>
     public static LineFader? Create(Vector3 p0, Vector3 p1, float duration, Color startColor, Color endColor)
     {
-        var go = PrefabFactory.Instance?.CreateLineFader();
-        if (go is null) return null;
-        var fader = go.GetComponent<LineFader>();
-        if (fader is null)
-        {
-            Destroy(go);
-            return null;
-        }
+        var fader = PrefabFactory.Take<LineFader>(PrefabFactory.Instance?.CreateLineFader());
+        if (fader is null) return null;
+        var go = fader.GameObject;
         var line = fader.lineRenderer ??= go.GetComponent<LineRenderer>();
         if (line is not null)
         {

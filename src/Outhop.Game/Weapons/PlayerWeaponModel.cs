@@ -21,7 +21,17 @@ public class PlayerWeaponModel : Gibs
 
     public float flashTime = 0.06f;
 
+    /// <summary>The round shown on the weapon while it is ready to fire (a rocket in the tube, a bolt on the stock).</summary>
+    public GameObject? loaded;
+
+    /// <summary>Two looks of a moving part (the saw's chain), taking turns every <see cref="runningFrameTime"/> while the effects play.</summary>
+    public Renderer? runningFrameA, runningFrameB;
+
+    public float runningFrameTime = 0.05f;
+
     private float flashRemaining;
+    private bool running;
+    private float runningClock;
 
     protected override void Awake()
     {
@@ -33,14 +43,24 @@ public class PlayerWeaponModel : Gibs
     public void PlayEffects()
     {
         firstPlay = false;
+        running = true;
+        // a pad asks again every frame it is held: a restart each time would never let a puff out
         foreach (var p in effectParticles)
-            if (p.Alive()) p.Play();
+            if (p.Alive() && !p.IsPlaying) p.Play();
     }
 
     public void StopEffects()
     {
+        running = false;
+        showFrame(false);
         foreach (var p in effectParticles)
             if (p.Alive()) p.Stop();
+    }
+
+    private void showFrame(bool second)
+    {
+        if (runningFrameA.Alive()) runningFrameA!.Enabled = !second;
+        if (runningFrameB.Alive()) runningFrameB!.Enabled = second;
     }
 
     /// <summary>The muzzle flash, briefly; a thrown-away model does not flash.</summary>
@@ -54,7 +74,14 @@ public class PlayerWeaponModel : Gibs
     protected override void Update()
     {
         base.Update();
-        if (GameData.gameState == GameState.PAUSED || flashRemaining <= 0f) return;
+        if (GameData.gameState == GameState.PAUSED) return;
+        if (running && !gibbing)
+        {
+            runningClock += Time.DeltaTime;
+            if (runningClock >= runningFrameTime * 2f) runningClock -= runningFrameTime * 2f;
+            showFrame(runningClock >= runningFrameTime);
+        }
+        if (flashRemaining <= 0f) return;
         flashRemaining -= Time.DeltaTime;
         if (flashRemaining <= 0f || gibbing) muzzleFlash?.SetActive(false);
     }

@@ -14,8 +14,11 @@ namespace Outhop.Game.Weapons;
 /// Scenes for looking at the weapons and power-ups in the window. "WeaponLab" plays a script: the
 /// player takes the pistol, the M16, the shotgun and the laser in turn and shoots the zombies set
 /// up in front of each (the laser through a tree), aims by itself once, then collects a magnet among
-/// coins, a speed-up and a shield. "WeaponLab-Free" lays the same out and leaves the keys to you.
-/// The zombies stand still. Touches no saved data.
+/// coins, a speed-up and a shield. Then comes the heavy kit: a rocket into a crowd, crossbow bolts
+/// into a tree and a tough zombie, the chainsaw held against zombies walking in, a lightning bolt
+/// jumping across a crowd, and last a spot that glows before an arc strikes it with a ground shock.
+/// "WeaponLab-Free" lays the first part out and leaves the keys to you. The zombies stand still
+/// (alive to blasts and shocks) unless they are meant to walk. Touches no saved data.
 /// </summary>
 public sealed class WeaponLab : Component
 {
@@ -121,6 +124,57 @@ public sealed class WeaponLab : Component
         at(11.4f, () => p.hop(Direction.Left));
         at(12.2f, () => p.hop(Direction.Forward));
         at(12.6f, () => p.hop(Direction.Forward));
+        heavy(p);
+    }
+
+    /// <summary>The heavy weapons, the player coming from cell 5 of row 5.</summary>
+    private void heavy(MainPlayer p)
+    {
+        // a rocket into a crowd two rows deep
+        at(13.2f, () => weapon(WeaponType.RPG, 5, 6));
+        at(13.4f, () => p.hop(Direction.Forward));
+        at(13.8f, () => zombies((4, 10), (5, 10), (6, 10), (4, 11), (5, 11), (6, 11)));
+        at(14.2f, p.NDown);
+        at(14.3f, p.NUp);
+
+        // bolts into a tree to the east, then into a tough zombie that takes three
+        at(15.6f, () => weapon(WeaponType.Crossbow, 5, 7));
+        at(15.8f, () => p.hop(Direction.Forward));
+        at(16.2f, () =>
+        {
+            tough(5, 10);
+            obstacle(Content.World.Trees.OakProp, 8, 7);
+        });
+        at(16.4f, p.EDown);
+        at(17.5f, p.EUp);
+        at(17.7f, p.NDown);
+        at(19.1f, p.NUp);
+
+        // the saw held out to the west against a file of zombies that come along the row for the player
+        // (each waits for the one ahead, so the hold lasts three of their hops)
+        at(19.4f, () => weapon(WeaponType.Chainsaw, 4, 7));
+        at(19.6f, () => p.hop(Direction.Left));
+        at(19.9f, () => walkers((3, 7), (2, 7), (1, 7)));
+        at(20.1f, p.WDown);
+        at(23.6f, p.WUp);
+        at(23.7f, clearWalkers);
+
+        // lightning into a crowd: struck on the line, then jumping from zombie to zombie
+        at(23.8f, () => weapon(WeaponType.Lightning, 4, 8));
+        at(24.0f, () => p.hop(Direction.Forward));
+        at(24.3f, () => zombies((4, 10), (2, 10), (3, 10), (5, 10), (6, 10), (2, 11), (3, 11), (4, 11), (5, 11), (6, 11), (3, 12), (5, 12)));
+        at(24.7f, p.NDown);
+        at(24.8f, p.NUp);
+
+        // the electric effects of the coils: a spot glows, then an arc strikes it and the ground shocks
+        at(25.0f, () => GlowEffect.Create(new System.Numerics.Vector3(2f, 0f, 8f), 1f));
+        at(26.0f, () =>
+        {
+            var spot = new System.Numerics.Vector3(2f, 0f, 8f);
+            LightningEffect.Create(spot + new System.Numerics.Vector3(0.5f, 2.5f, 1.5f), spot, 0.2f,
+                Content.Weapons.ElectricEffects.Arc, Content.Weapons.ElectricEffects.ArcWhite);
+            GroundShockEffect.Create(spot, 0.4f);
+        });
     }
 
     private static void press(ShootDirection d, MainPlayer p)
@@ -154,14 +208,33 @@ public sealed class WeaponLab : Component
 
     private static void pickup(Template t, int x, int z) => row(z)?.PlacePickup(t.Instantiate(), x);
 
-    /// <summary>Zombies that stand where they are put, so the shots can be watched.</summary>
+    /// <summary>Zombies that stand where they are put, so the shots can be watched: alive, but their hops get nowhere.</summary>
     private static void zombies(params (int X, int Z)[] cells)
     {
         foreach (var (x, z) in cells)
-        {
-            if (row(z) is not { } s || Zombie.Create(s, x, null) is not { } zombie) continue;
-            zombie.Enabled = false;
-        }
+            if (row(z) is { } s && Zombie.Create(s, x, null) is { } zombie) zombie.speed = 0f;
+    }
+
+    /// <summary>A standing zombie that takes three bolts before it falls.</summary>
+    private static void tough(int x, int z)
+    {
+        if (row(z) is not { } s || Zombie.Create(s, x, null) is not { } zombie) return;
+        zombie.speed = 0f;
+        zombie.health = 5;
+    }
+
+    /// <summary>Zombies that come for the player as they would in a run, only quicker to set off.</summary>
+    private static void walkers(params (int X, int Z)[] cells)
+    {
+        foreach (var (x, z) in cells)
+            if (row(z) is { } s && Zombie.Create(s, x, null) is { } zombie) zombie.coolDownTime = 0.5f;
+    }
+
+    /// <summary>Whoever walked and got past the saw leaves, so the next act starts clean.</summary>
+    private static void clearWalkers()
+    {
+        foreach (var z in FindObjectsOfType<Zombie>())
+            if (z.speed > 0f) Destroy(z.GameObject);
     }
 
     private static void obstacle(Template t, int x, int z)

@@ -65,6 +65,15 @@ public sealed class PrefabFactory : Component
     private static GameObject? randomFrom(List<Template?> list, string operation) =>
         fromList(list, Rng.Range(0, list.Count), operation);
 
+    /// <summary>The component a fresh copy from the factory is made for; a copy without one is destroyed and the answer is null.</summary>
+    public static T? Take<T>(GameObject? go) where T : Component
+    {
+        if (go is null) return null;
+        var c = go.GetComponent<T>();
+        if (c is null) Destroy(go);
+        return c;
+    }
+
     public GameObject? CreateSlice(int ind) => fromList(slicePrefabs, ind, nameof(CreateSlice));
     public GameObject? CreateBurningCar(int ind) => fromList(burningCarPrefabs, ind, nameof(CreateBurningCar));
     public GameObject? CreateFlippedCar(int ind) => fromList(flippedCarPrefabs, ind, nameof(CreateFlippedCar));

@@ -23,8 +23,11 @@ public partial class Slice
 
     static Slice() => ResetPoint.Register("Slice", () => spacesSincePickup = 0);
 
-    /// <summary>Steps 1 to 4 of every builder: the template of the slot, its index, its place and its shade.</summary>
-    internal static T? CreateFromTemplate<T>(int slot, int index) where T : Slice
+    /// <summary>
+    /// Steps 1 to 4 of every builder: the template of the slot, its index, its place and its shade
+    /// (left to the caller without colour, for rows that change their look first).
+    /// </summary>
+    internal static T? CreateFromTemplate<T>(int slot, int index, bool colour = true) where T : Slice
     {
         var go = PrefabFactory.Instance?.CreateSlice(slot);
         if (go is null) return null;
@@ -37,7 +40,7 @@ public partial class Slice
         }
         slice.SetIndex(index);
         go.Transform.Position += new Vector3(0f, 0f, index);
-        slice.Color();
+        if (colour) slice.Color();
         return slice;
     }
 

@@ -193,8 +193,9 @@ public partial class Slice : Component
 
     protected override void OnDestroy()
     {
-        for (int i = 0; i < enemies.Count; i++)
+        for (int i = enemies.Count - 1; i >= 0; i--)
         {
+            if (i >= enemies.Count) continue; // a destroy that ran at once took some off
             var e = enemies[i];
             if (e.Alive()) Destroy(e.GameObject);
         }

@@ -21,6 +21,7 @@ public static class WorldScenes
     private static void BuildPlay()
     {
         BuildWorld(out var camera);
+        camera.GameObject.AddComponent<Presentation.ZoneFog>();
         // the player builds the map when it comes into play
         Player.PlayerSetup.Build(camera, WorldView.Rotation, WorldView.Distance);
     }
@@ -31,6 +32,7 @@ public static class WorldScenes
         Runtime.FindObjectByName(Boot.PersistentRoot.RootName)?.SetActive(false);
         BuildWorld(out var camera);
         camera.GameObject.AddComponent<WorldViewer>();
+        camera.GameObject.AddComponent<Presentation.ZoneFog>();
     }
 
     /// <summary>Factory, camera, sun and the map generator; the map itself is built on the first frame.</summary>

@@ -1,5 +1,4 @@
 using Outhop.Engine;
-using Outhop.Engine.Rendering;
 using Outhop.Game.Progress;
 
 namespace Outhop.Game.World;
@@ -23,7 +22,6 @@ public sealed class WorldViewer : Component
     private float row;
     private int reported;
     private int nextZone;
-    private Color fog = WorldView.Sky;
 
     static WorldViewer() => ResetPoint.Register("WorldViewer", () =>
     {
@@ -57,7 +55,6 @@ public sealed class WorldViewer : Component
             map.UpdateProgress(reported);
         }
         WorldView.LookAt(Transform, row + WorldView.StartRow);
-        tintFog();
     }
 
     private void steerZone()
@@ -66,16 +63,5 @@ public sealed class WorldViewer : Component
         if (zone.length > 0 || zone.pendingSliceTypes.Count > 0) return;
         map.currentZone = MapGenerator.Zone.Of(zoneOrder[nextZone % zoneOrder.Length]);
         nextZone++;
-    }
-
-    /// <summary>Eases the fog and sky toward the colour of the zone in the middle of the view.</summary>
-    private void tintFog()
-    {
-        var slice = map!.SliceAt(row + WorldView.StartRow + 3f);
-        if (slice is null || ZoneColours.Fog(slice) is not { } goal) return;
-        fog = Color.Lerp(fog, goal, Time.DeltaTime * 1.5f);
-        RenderSettings.FogColor = fog;
-        var cam = GetComponent<Camera>();
-        if (cam is not null) cam.BackgroundColor = fog;
     }
 }

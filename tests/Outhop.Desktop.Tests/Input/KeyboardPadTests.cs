@@ -21,7 +21,7 @@ public sealed class KeyboardPadTests : IDisposable
 
     private void Frame(params Key[] pressedSinceLastFrame)
     {
-        pad.Update(held.Contains, pressedSinceLastFrame);
+        pad.Update(held.Contains, pressedSinceLastFrame.Contains);
         Runtime.Frame(Time.FixedHeadlessStep);
     }
 

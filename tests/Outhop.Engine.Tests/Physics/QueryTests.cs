@@ -134,6 +134,41 @@ public class QueryTests : EngineTest
         AssertNear(-Vector3.UnitZ, first.Normal, 0.01f);
     }
 
+    [Theory]
+    [InlineData("box around the start", "box", 0f, 0f, 2f, false)]
+    [InlineData("sphere inside the swept sphere", "sphere", 0f, 0.1f, 0.2f, false)]
+    [InlineData("sphere just behind the start", "sphere", 0f, -0.7f, 0.3f, false)]
+    [InlineData("box to the side, overlapping", "box", 0.6f, 0f, 0.4f, false)]
+    [InlineData("capsule touch volume around the start", "capsule", -0.2f, 0.1f, 0.3f, true)]
+    public void A_sweep_reports_what_already_overlaps_the_sphere_at_its_start_at_distance_zero(
+        string what, string shape, float x, float z, float size, bool trigger)
+    {
+        var go = new GameObject(what) { Layer = 9 };
+        go.Transform.Position = new Vector3(x, 0, z);
+        Collider c = shape switch
+        {
+            "box" => go.AddComponent<BoxCollider>(),
+            "sphere" => go.AddComponent<SphereCollider>(),
+            _ => go.AddComponent<CapsuleCollider>(),
+        };
+        if (c is BoxCollider box) box.Size = new Vector3(size);
+        if (c is SphereCollider sphere) sphere.Radius = size;
+        if (c is CapsuleCollider capsule)
+        {
+            capsule.Radius = size;
+            capsule.Height = 1.6f;
+        }
+        c.IsTrigger = trigger;
+
+        var hits = Phys.SphereCastAll(Vector3.Zero, 0.5f, Vector3.UnitZ, 2f, BodyPartMask, queryTriggers: true);
+
+        var hit = Assert.Single(hits);
+        Assert.Same(c, hit.Collider);
+        Assert.Equal(0f, hit.Distance);
+        Assert.Equal(Vector3.Zero, hit.Point);
+        Assert.Equal(trigger, Phys.SphereCastAll(Vector3.Zero, 0.5f, Vector3.UnitZ, 0f, BodyPartMask).Length == 0);
+    }
+
     [Fact]
     public void Overlap_sphere_uses_the_exact_shape_and_the_mask()
     {

@@ -103,6 +103,7 @@ public sealed class SettingsStoreTests : EngineTest
         Settings.Use(file);
         Settings.SetInt("numCoins", 40);
         Settings.Flush();
+        Settings.WaitForWrites();
         Assert.Equal(40, new JsonFileSettingsStore(dir.Path).GetInt("numCoins"));
 
         Runtime.Reset();

@@ -60,6 +60,20 @@ public class TaskTests : EngineTest
         Assert.Equal(new[] { "begin@0" }, b.Log);
     }
 
+    [Fact]
+    public void A_task_stopped_with_its_owner_no_longer_counts_though_its_handle_leaves_the_list_later()
+    {
+        var a = new GameObject("a").AddComponent<Host>();
+        var b = new GameObject("b").AddComponent<Host>();
+        a.StartTask(a.Steps());
+        b.StartTask(b.Steps());
+        Assert.Equal(2, Runtime.Tasks.Count);
+
+        EngineObject.DestroyImmediate(a.GameObject);
+
+        Assert.Equal(1, Runtime.Tasks.Count);
+    }
+
     private sealed class Waiter : Component
     {
         public bool Done;

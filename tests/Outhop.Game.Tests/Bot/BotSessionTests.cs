@@ -13,7 +13,7 @@ public sealed class BotSessionTests : IDisposable
     ///   dotnet run --project src/Outhop.Desktop -c Release -- --headless --bot --frames 1800 --seed 7
     /// here (the test's failure message shows it too).
     /// </summary>
-    private const string PinnedOutcome = "9037dae784acc9dc";
+    private const string PinnedOutcome = "92a54751b17e516b";
 
     public void Dispose() => Runtime.Reset();
 
@@ -42,6 +42,25 @@ public sealed class BotSessionTests : IDisposable
     [InlineData(new uint[] { 1, 2, 3 }, new uint[] { 1, 2 }, "frames 121 to 180")]
     public void A_trace_names_the_window_in_which_two_runs_part(uint[] a, uint[] b, string? parting) =>
         Assert.Equal(parting, FrameTrace.FirstParting(a, b));
+
+    /// <summary>
+    /// Pooling must not change the game: a copy taken again behaves like a new one, and nothing that
+    /// still points at its old life may see it come back. Runs long enough for rows, logs, cars and
+    /// zombies to be reused many times, careful and careless (deaths and reloads).
+    /// </summary>
+    [Theory]
+    [InlineData(2, 2400, false)]
+    [InlineData(7, 3600, false)]
+    [InlineData(5, 3600, true)]
+    public void Pooled_copies_play_the_same_game_as_new_ones(int seed, int frames, bool careless)
+    {
+        Template.PoolingEnabled = false;
+        var fresh = Play(seed, frames, careless);
+        var pooled = Play(seed, frames, careless); // the reset between the runs turns pooling back on
+
+        Assert.Equal(fresh.OutcomeJson, pooled.OutcomeJson);
+        Assert.Equal(fresh.Outcome, pooled.Outcome);
+    }
 
     [Fact]
     public void A_short_seeded_run_comes_out_as_pinned()

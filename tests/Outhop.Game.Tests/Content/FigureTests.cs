@@ -1,6 +1,7 @@
 using System.Numerics;
 using Outhop.Engine.Rendering;
 using Outhop.Game.Content;
+using Outhop.Game.Content.Characters;
 using Outhop.Game.Content.Models.Figures;
 using Outhop.Game.Content.Models.Weapons;
 
@@ -21,14 +22,11 @@ public class FigureTests
         ["skeleton"] = ZombieModels.Skeleton,
     };
 
-    private static readonly Dictionary<string, CharacterParts> Characters = new()
-    {
-        ["joe"] = CharacterModels.Joe,
-        ["jane"] = CharacterModels.Jane,
-        ["construction"] = CharacterModels.Construction,
-        ["skeleton"] = CharacterModels.Skeleton,
-        ["charred"] = CharacterModels.Charred,
-    };
+    private static readonly Dictionary<string, CharacterParts> Characters = Enum.GetValues<CharacterType>()
+        .Where(t => t != CharacterType.COUNT)
+        .ToDictionary(CharacterModels.Id, CharacterModels.For)
+        .Append(new("skeleton", CharacterModels.Skeleton)).Append(new("charred", CharacterModels.Charred))
+        .ToDictionary();
 
     private static readonly Color[] GoreColours = [Palette.Gore.Red, Color.Hex("#3a1c1c")];
 
@@ -41,7 +39,7 @@ public class FigureTests
         get
         {
             var data = new TheoryData<string, WeaponType>();
-            foreach (var c in new[] { "joe", "jane", "construction" })
+            foreach (var c in Characters.Keys.Where(k => k is not ("skeleton" or "charred")))
                 foreach (var w in WeaponModels.Held) data.Add(c, w);
             return data;
         }
@@ -127,18 +125,21 @@ public class FigureTests
         Assert.Equal(0, keys.Min(k => k.Y) - 1);
     }
 
+    private static Placed[] Assemble(CharacterParts c) =>
+    [
+        new("body", Probe.Cells(c.Body, Vector3.Zero, Step)),
+        new("left arm", Probe.Cells(c.ArmLeft, c.LeftShoulder, Step)),
+        new("right arm", Probe.Cells(c.ArmRight, c.RightShoulder, Step)),
+        .. c.Hat is null ? Array.Empty<Placed>() : [new Placed("hat", Probe.Cells(c.Hat, c.HatPoint, Step))],
+    ];
+
     [Theory, MemberData(nameof(CharacterNames))]
     public void Character_parts_meet_at_their_joints(string name)
     {
         var c = Characters[name];
-        var body = new Placed("body", Probe.Cells(c.Body, Vector3.Zero, Step));
-        var parts = new List<Placed>
-        {
-            new("left arm", Probe.Cells(c.ArmLeft, CharacterRig.LeftShoulder, Step)),
-            new("right arm", Probe.Cells(c.ArmRight, CharacterRig.RightShoulder, Step)),
-        };
-        if (c.Hat is not null) parts.Add(new("hat", Probe.Cells(c.Hat, CharacterRig.HatPoint, Step)));
-        foreach (var p in parts)
+        var parts = Assemble(c);
+        var body = parts[0];
+        foreach (var p in parts.Skip(1))
         {
             Assert.True(Touching(p, body), $"{p.Name} touches the body");
             Assert.Empty(Overlap(p, body));
@@ -148,25 +149,48 @@ public class FigureTests
             Assert.NotNull(Probe.BoxAt(arm, Vector3.Zero));
             Assert.Null(Probe.BoxAt(arm, new Vector3(0, 0.1f, 0)));
         }
-        Probe.Near(CharacterRig.HatPoint.Y, c.Body.Max.Y, "the head's top is the hat point");
-        Assert.NotNull(Probe.BoxAt(c.Body, CharacterRig.HatPoint - new Vector3(0, 0.05f, 0)));
-        if (c.Hat is not null) Probe.Near(0, c.Hat.Min.Y, "the hat sits on its pivot");
+        // the weapon hand: a mitten at the hand point with nothing under it
         Assert.NotNull(Probe.BoxAt(c.ArmRight, CharacterRig.HandInArm));
         Assert.Null(Probe.BoxAt(c.ArmRight, CharacterRig.HandInArm - new Vector3(0, 0.1f, 0)));
         Assert.Equal(CharacterRig.RightShoulder + CharacterRig.HandInArm, CharacterRig.RightHand);
         Assert.Equal(CharacterRig.LeftShoulder + CharacterRig.HandInArm, CharacterRig.LeftHand);
     }
 
+    [Theory, MemberData(nameof(CharacterNames))]
+    public void A_character_stands_on_the_ground_or_floats_clear_of_it(string name)
+    {
+        var c = Characters[name];
+        var hover = Enum.TryParse<CharacterType>(name.Replace('-', '_'), true, out var type) ? CharacterSheets.For(type).Hover : null;
+        var keys = Assemble(c).SelectMany(p => p.Cells.Keys).ToList();
+        float lowest = (keys.Min(k => k.Y) - 1) * Step;
+        if (hover is { } h) Assert.True(lowest - h.Magnitude >= 0.05f - Probe.Eps, $"{name} floats {lowest} up and bobs {h.Magnitude}");
+        else Probe.Near(0, lowest, $"{name}'s lowest voxel");
+        Assert.True(c.Body.Max.Y <= 1.2f + Probe.Eps, $"{name} is {c.Body.Max.Y} tall");
+    }
+
+    /// <summary>No character is a recolour of another: the voxels they fill, whatever their colours, differ.</summary>
+    [Fact]
+    public void Every_character_has_a_shape_of_its_own()
+    {
+        var cast = Enum.GetValues<CharacterType>().Where(t => t != CharacterType.COUNT).ToList();
+        var shapes = cast.Select(t => string.Join(";", Assemble(CharacterModels.For(t)).SelectMany(p => p.Cells.Keys).Distinct().Order())).ToList();
+        var twins = cast.Zip(shapes).GroupBy(x => x.Second).Where(g => g.Count() > 1).Select(g => string.Join(" = ", g.Select(x => x.First)));
+        Assert.Empty(twins);
+        var ids = cast.SelectMany(t => CharacterModels.For(t).All).Select(m => m.Id).ToList();
+        Assert.Equal(ids.Count, ids.Distinct().Count());
+    }
+
     [Theory, MemberData(nameof(Armed))]
     public void A_weapon_in_the_hand_clears_head_and_body(string character, WeaponType type)
     {
-        var body = Characters[character].Body;
+        var c = Characters[character];
         var weapon = WeaponModels.For(type)!;
-        var cells = Probe.Cells(weapon, CharacterRig.RightHand, 0.025f);
+        var cells = Probe.Cells(weapon, c.RightHand, 0.025f);
         foreach (var key in cells.Keys)
         {
             var p = new Vector3(key.X, key.Y, key.Z) * 0.025f;
-            Assert.True(Probe.BoxAt(body, p) is null, $"{weapon.Id} cuts into {body.Id} at {p}");
+            Assert.True(Probe.BoxAt(c.Body, p) is null, $"{weapon.Id} cuts into {c.Body.Id} at {p}");
+            Assert.True(Probe.BoxAt(c.ArmLeft, p - c.LeftShoulder) is null, $"{weapon.Id} cuts into {c.ArmLeft.Id} at {p}");
             Assert.True(p.Y > 0, $"{weapon.Id} dips into the ground at {p}");
         }
     }

@@ -18,7 +18,8 @@ public class ModelLibraryTests
         [ModelGroup.Logs] = new(3.0f, 0.6f, 0.7f),
         [ModelGroup.Zombies] = new(0.7f, 1.0f, 0.8f),
         [ModelGroup.Skeletons] = new(0.7f, 1.0f, 0.8f),
-        [ModelGroup.Characters] = new(0.7f, 1.0f, 0.8f),
+        // a body is 0.6 × 0.8 × 0.4; brims, tall hats, a parrot or a ball and chain reach further
+        [ModelGroup.Characters] = new(1.0f, 1.2f, 1.0f),
         [ModelGroup.Weapons] = new(0.5f, 0.5f, 0.8f),
         [ModelGroup.Pickups] = new(0.6f, 0.5f, 0.6f),
         [ModelGroup.Effects] = new(0.9f, 1.0f, 0.9f),
@@ -55,6 +56,10 @@ public class ModelLibraryTests
                 Probe.Near(0, min.Y, "stands on the ground");
                 Probe.Near(0, min.X + max.X, "centred across");
                 Assert.True(min.Z <= 0 && max.Z >= 0, "pivot inside the footprint");
+                break;
+            case PivotKind.Feet:
+                Assert.True(min.Y >= -Probe.Eps && min.Y <= 0.2f + Probe.Eps, $"{id} stands on the ground or just above it: {min.Y}");
+                Assert.True(min.X < 0 && max.X > 0 && min.Z < 0 && max.Z > 0, $"{id}: the pivot lies inside its footprint");
                 break;
             case PivotKind.WaterLine:
                 Assert.True(min.Y < 0 && max.Y > 0, "rides across the water line");

@@ -60,6 +60,27 @@ public sealed class GibsTests : EnemyTest
     }
 
     [Fact]
+    public void A_part_that_comes_to_rest_sleeps_soon_after_and_a_push_wakes_it()
+    {
+        Floor();
+        var g = Loose(new Vector3(3f, 1.2f, 5f), ttl: 10f);
+        var rb = g.GetComponent<Rigidbody>()!;
+        Seconds(0.3f);
+        Assert.False(rb.IsSleeping, "asleep in the air");
+        // about half a second to land and settle, then a quarter of a second lying still
+        Seconds(1.2f);
+        Assert.True(rb.IsSleeping, $"awake at {g.Transform.Position}, moving at {rb.Velocity}");
+        var rest = g.Transform.Position;
+        Seconds(1f);
+        Assert.Equal(rest, g.Transform.Position);
+
+        g.AddForce(new Vector3(0f, 100f, 0f));
+        Assert.False(rb.IsSleeping);
+        Seconds(0.1f);
+        Assert.True(g.Transform.Position.Y > rest.Y + 0.05f, "the push did not lift it");
+    }
+
+    [Fact]
     public void Parts_that_fall_where_there_is_no_ground_are_taken_away_early()
     {
         var g = Loose(new Vector3(3f, 0.5f, 5f));

@@ -44,6 +44,8 @@ public sealed class ZombieChaseTests : IDisposable
         var standing = Zombie.Create(game.Row(1), 4, null)!;
         var victim = Zombie.Create(game.Row(3), 5, null)!;
         game.Frames();
+        // how the parts scatter must not hang on how many draws building the map took
+        Rng.Seed(5);
         victim.Damage(3, victim.Transform.Position, new System.Numerics.Vector3(-60f, 60f, -260f), DestructionEffect.None, true);
 
         game.Seconds(2f);

@@ -110,12 +110,12 @@ public sealed class FireAndBarrelTests : WorldTest
         flames.StartEmitting(3f);
         barrels.StartEmitting(4f);
         int sentFlames = 0, sentBarrels = 0;
-        var seen = new HashSet<Component>();
+        var seen = new HashSet<int>(); // identity numbers: a pooled copy sent again is a new flame
         for (int f = 0; f < 60 * 30; f++)
         {
             Frames();
-            foreach (var fl in Live<Flame>()) if (seen.Add(fl)) { sentFlames++; Assert.Equal(3f, fl.speed); }
-            foreach (var b in Live<RollingBarrel>()) if (seen.Add(b)) { sentBarrels++; Assert.Equal(4f, b.speed); }
+            foreach (var fl in Live<Flame>()) if (seen.Add(fl.InstanceId)) { sentFlames++; Assert.Equal(3f, fl.speed); }
+            foreach (var b in Live<RollingBarrel>()) if (seen.Add(b.InstanceId)) { sentBarrels++; Assert.Equal(4f, b.speed); }
         }
         // flames every 2.5 to 3.5 s; the first barrel within 6 s of switching on, then every 3 to 6 s
         Assert.InRange(sentFlames, 8, 12);

@@ -5,6 +5,9 @@ using Outhop.Engine.Audio;
 using Outhop.Engine.Logging;
 using Outhop.Engine.Rendering;
 using Outhop.Game.Content.Characters;
+using Outhop.Game.Content.Models.Figures;
+using Outhop.Game.Enemies;
+using Outhop.Game.Progress;
 using Outhop.Game.Player;
 using Outhop.Game.Tests.World;
 
@@ -36,13 +39,32 @@ public sealed class CharacterTests : WorldTest
     }
 
     [Fact]
-    public void A_character_whose_template_is_not_there_yet_loads_the_first_one_and_says_so_once()
+    public void Every_character_loads_its_own_template_with_what_a_run_asks_of_it()
     {
         CharacterTemplates.Install();
         using var log = new LogCapture();
-        var c = Character.LoadCharacter((int)CharacterType.BIKER, Vector3.Zero, Quaternion.Identity);
-        Assert.Equal("JOE", c!.Name);
-        Assert.Single(log.Lines, l => l.Contains("Prefabs/Characters/Biker", StringComparison.Ordinal));
+        var bodies = new HashSet<string>();
+        for (int i = 0; i < (int)CharacterType.COUNT; i++)
+        {
+            var type = (CharacterType)i;
+            var c = Character.LoadCharacter(i, Vector3.Zero, Quaternion.Identity)!;
+            Assert.Equal(type.ToString(), c.Name);
+            Assert.True(bodies.Add(c.body!.GetComponent<MeshRenderer>()!.Model!.Id), $"{type} shares its body");
+            Assert.NotNull(c.hopAnimation![c.hopAnimationName]);
+            Assert.NotEmpty(c.hopAudios);
+            Assert.NotEmpty(c.fastHopAudios);
+            Assert.NotNull(c.deathSound);
+            Assert.NotSame(c.Transform, c.HandTransform());
+            Assert.NotEmpty(c.gibs);
+            Assert.NotNull(c.gibOrigin);
+            Assert.Equal(2, c.speedTrails.Length);
+            Assert.Equal(2, c.shieldTrails.Length);
+            Assert.Equal(CharacterSheets.For(type).Hover is not null, c is HoveringCharacter);
+            Assert.Equal(type == CharacterType.DOGWALKER, c is DogWalker);
+            EngineObject.Destroy(c.GameObject);
+            Frames(1);
+        }
+        Assert.DoesNotContain(log.Lines, l => l.Contains("no character template", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -113,22 +135,106 @@ public sealed class CharacterTests : WorldTest
     }
 
     [Fact]
-    public void Dying_throws_the_gibs_and_silences_the_character()
+    public void Dying_throws_loose_pieces_up_and_silences_the_character()
     {
         var c = Bare();
         var origin = new GameObject("Origin", c.Transform);
         origin.Transform.Position = new Vector3(1, 2, 3);
         c.gibOrigin = origin;
-        c.gibs = new[] { new Template("Gib", () => new GameObject("Gib")) };
+        c.gibs = CharacterGibs.For("test", CharacterModels.Joe, CharacterSheet.Plain);
         c.numEachGib = 3;
-        c.parentGibsToCharacter = true;
+        c.gibForceMultiplier = CharacterTemplates.GibForce;
         var voice = c.GameObject.AddComponent<AudioSource>();
+        int before = Gibs.LiveCount;
 
         c.Die(DeathState.Burn);
+        Frames(2);
 
-        var gibs = c.Transform.Children.Where(t => t.GameObject.Name == "Gib").ToList();
-        Assert.Equal(3, gibs.Count);
-        Assert.All(gibs, g => Assert.Equal(new Vector3(1, 2, 3), g.Position));
+        var pieces = Runtime.FindObjectsOfType<Gibs>(false).ToList();
+        Assert.Equal(c.gibs.Length * 3, pieces.Count);
+        Assert.Equal(before + pieces.Count, Gibs.LiveCount);
+        // free in the world, thrown up and away from where the body stood
+        Assert.All(pieces, g => Assert.True(g.IsGibbing() && g.Transform.Parent is null && g.Transform.Position.Y > 2f, $"{g.Name} at {g.Transform.Position}"));
         Assert.False(voice.Enabled);
+    }
+
+    [Fact]
+    public void Without_pieces_or_an_origin_a_death_throws_nothing()
+    {
+        var c = Bare();
+        c.gibs = CharacterGibs.For("test", CharacterModels.Joe, CharacterSheet.Plain);
+        c.numEachGib = 2;
+        c.Die(DeathState.Squash);
+        Frames(1);
+        Assert.Empty(Runtime.FindObjectsOfType<Gibs>(false));
+    }
+
+    [Fact]
+    public void The_shield_trails_circle_and_bob_without_a_jump_when_their_phase_wraps()
+    {
+        var c = Bare();
+        var trail = new GameObject("Trail", c.Transform).AddComponent<TrailRenderer>();
+        trail.Transform.LocalPosition = new Vector3(0.45f, 0f, 0f);
+        c.shieldTrails = new[] { trail };
+        Frames(1);
+        // just short of a full turn: the next frames carry the phase across it
+        c.shieldOscParam = MathF.Tau - 0.05f;
+        float last = trail.Transform.Position.Y, biggest = 0f;
+        for (int i = 0; i < 30; i++)
+        {
+            Frames(1);
+            biggest = MathF.Max(biggest, MathF.Abs(trail.Transform.Position.Y - last));
+            last = trail.Transform.Position.Y;
+        }
+        Assert.InRange(c.shieldOscParam, 0f, MathF.Tau);
+        // a frame moves the sine by at most its speed times the frame (5 × 1/60 × 0.5 units)
+        Assert.True(biggest < 0.05f, $"the trail jumped {biggest}");
+        Assert.Equal(0.45f, new Vector2(trail.Transform.Position.X, trail.Transform.Position.Z).Length(), 3);
+    }
+
+    [Fact]
+    public void A_hovering_character_bobs_smoothly_across_its_phase_wrap_and_stops_where_it_is_when_it_dies()
+    {
+        var h = new GameObject("Hover").AddComponent<HoveringCharacter>();
+        h.hoverSpeed = 2.2f;
+        h.hoverMagnitude = 0.06f;
+        Frames(1);
+        float last = h.Transform.LocalPosition.Y, biggest = 0f;
+        // eight seconds: past a wrap however the phase is counted, at a speed that makes no whole number of half turns
+        for (int i = 0; i < 480; i++)
+        {
+            Frames(1);
+            biggest = MathF.Max(biggest, MathF.Abs(h.Transform.LocalPosition.Y - last));
+            last = h.Transform.LocalPosition.Y;
+        }
+        Assert.True(biggest <= h.hoverMagnitude * h.hoverSpeed / 60f + 1e-4f, $"the bob jumped {biggest}");
+
+        Frames(7);
+        var pose = h.Transform.LocalPosition;
+        Assert.NotEqual(0f, pose.Y);
+        h.Die(DeathState.Shock);
+        Frames(30);
+        Assert.Equal(pose, h.Transform.LocalPosition);
+        Assert.False(h.hovering);
+        Assert.Equal(0f, h.hoverParam);
+    }
+
+    [Theory]
+    [InlineData(CharacterType.COP, WeaponType.Pistol, PickupType.None)]
+    [InlineData(CharacterType.LUMBERJACK, WeaponType.Chainsaw, PickupType.None)]
+    [InlineData(CharacterType.ROLLERSKATER, WeaponType.None, PickupType.Speed)]
+    [InlineData(CharacterType.SCIENTIST, WeaponType.None, PickupType.Shield)]
+    [InlineData(CharacterType.JOE, WeaponType.None, PickupType.None)]
+    public void A_character_starts_its_run_with_its_own_pickups(CharacterType type, WeaponType weapon, PickupType powerUp)
+    {
+        using var game = DeathGame.World(before: () =>
+        {
+            GameData.characters[(int)type] = 1;
+            GameData.curCharacter = (int)type;
+        });
+        Assert.Equal(type.ToString(), game.Player.character!.Name);
+        Assert.Equal(weapon, game.Player.weapon.Alive() ? game.Player.weapon!.weaponType : WeaponType.None);
+        var running = game.Player.activePickups.Select(p => p.pickupType).ToList();
+        Assert.Equal(powerUp == PickupType.None ? [] : new[] { powerUp }, running);
     }
 }

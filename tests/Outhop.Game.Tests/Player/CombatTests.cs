@@ -274,11 +274,6 @@ public sealed class CombatTests : IDisposable
         Assert.False(panel.GameObject.ActiveSelf);
     }
 
-    private sealed class SawLike : InstantWeapon
-    {
-        public override bool UsesMeleeControls() => true;
-    }
-
     [Fact]
     public void A_melee_weapon_shows_the_melee_button_and_a_gun_the_eight_directions()
     {
@@ -286,8 +281,7 @@ public sealed class CombatTests : IDisposable
         Assert.True(g.Controls!.shootControls!.ActiveSelf);
         Assert.False(g.Controls.meleeControls!.ActiveSelf);
 
-        var saw = new GameObject("Saw").AddComponent<SawLike>();
-        P.SetWeapon(saw);
+        g.Give<MeleeWeapon>(WeaponType.Chainsaw);
         Assert.False(g.Controls.shootControls.ActiveSelf);
         Assert.True(g.Controls.meleeControls.ActiveSelf);
     }
@@ -302,7 +296,7 @@ public sealed class CombatTests : IDisposable
         Assert.True(bolts.Alive());
         Assert.False(P.GiveAmmo());
 
-        var crossbow = g.Give(WeaponType.Crossbow);
+        var crossbow = g.Give<ProjectileWeapon>(WeaponType.Crossbow);
         float ammo = crossbow.ammo;
         P.hop(Direction.Back);
         g.Seconds(0.4f);

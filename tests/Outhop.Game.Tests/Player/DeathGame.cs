@@ -38,11 +38,11 @@ internal sealed class DeathGame : IDisposable
     public MapGenerator Map => MapGenerator.Instance!;
     public static FakeAnalytics Analytics => (FakeAnalytics)ServiceRegistry.Analytics;
 
-    /// <summary>The world alone, playing, the player standing on row 0 at cell 5.</summary>
-    public static DeathGame World(int seed = 5)
+    /// <summary>The world alone, playing, the player standing on row 0 at cell 5; <paramref name="before"/> sets up progress (a selected character) first.</summary>
+    public static DeathGame World(int seed = 5, Action? before = null)
     {
         var log = new LogCapture();
-        var host = WorldStage.Start(seed);
+        var host = WorldStage.Start(seed, before);
         var game = new DeathGame(host, log);
         game.openRing();
         return game;

@@ -1,5 +1,6 @@
 using Outhop.Engine;
 using Outhop.Engine.Storage;
+using Outhop.Game.Content.Weapons;
 using Outhop.Game.Progress;
 
 namespace Outhop.Game.Tests.Progress;
@@ -176,6 +177,39 @@ public sealed class GameDataTests : IDisposable
     {
         GameData.characters[(int)type] = count;
         Assert.Equal(unlocked, GameData.IsCharacterUnlocked(type));
+    }
+
+    [Theory]
+    [InlineData(CharacterType.XMAS_GHOST, 99, 0, 0, false)]
+    [InlineData(CharacterType.XMAS_GHOST, 100, 0, 0, true)]
+    [InlineData(CharacterType.KRAMPY, 0, 999, 0, false)]
+    [InlineData(CharacterType.KRAMPY, 0, 1000, 0, true)]
+    [InlineData(CharacterType.DEERHUNTER, 0, 0, 249, false)]
+    [InlineData(CharacterType.DEERHUNTER, 0, 0, 400, true)]
+    public void A_seasonal_character_is_unlocked_once_its_mission_is_done_and_stays_selected_across_a_load(
+        CharacterType type, int presents, int hops, int kills, bool done)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt("numPresents", presents);
+        store.SetInt("xmasHops", hops);
+        store.SetInt("xmasKills", kills);
+        store.SetInt("curCharacter", (int)type);
+        game = ProgressGame.Create(store);
+        game.Host.Step();
+
+        Assert.Equal(done, GameData.IsCharacterUnlocked(type));
+        Assert.Equal(done ? type : CharacterType.JOE, (CharacterType)GameData.curCharacter);
+        Assert.Equal(done ? SeasonalMissions.Goal(type) : presents + hops + kills, SeasonalMissions.Progress(type));
+    }
+
+    [Fact]
+    public void Every_bonus_character_lends_something_to_every_character()
+    {
+        var lenders = WeaponTemplates.Stocks.Select(s => s.Premium).Append(CharacterType.MONEY).ToHashSet();
+        var bonus = Enum.GetValues<CharacterType>().Where(GameData.IsBonusCharacter).ToList();
+        Assert.Equal(8, bonus.Count);
+        Assert.All(bonus, b => Assert.Contains(b, lenders));
+        Assert.All(lenders, l => Assert.True(GameData.IsBonusCharacter(l), $"{l} lends a bonus but is not always unlocked"));
     }
 
     [Theory]

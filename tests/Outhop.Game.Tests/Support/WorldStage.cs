@@ -10,7 +10,7 @@ namespace Outhop.Game.Tests.Support;
 internal static class WorldStage
 {
     /// <summary>The world alone (no persistent root), its first frame run, the player waiting on row 0 at cell 5 in the menus state.</summary>
-    public static HeadlessHost Start(int seed)
+    public static HeadlessHost Start(int seed, Action? before = null)
     {
         var host = new HeadlessHost(seed, install: () =>
         {
@@ -18,6 +18,8 @@ internal static class WorldStage
             CharacterTemplates.Install();
         });
         GameData.hasDoneTutorial = 1;
+        // progress set here (a selected character, say) is what the world's first frame finds
+        before?.Invoke();
         GameData.gameState = GameState.MENUS;
         SceneManager.LoadSceneNow(WorldScenes.Play);
         host.Step();

@@ -57,14 +57,15 @@ public sealed class RoadTests : RoadTest
     {
         var road = (Road)Road.CreateRegular(300, RoadDirection.Right)!;
         Frames();
-        var known = Cars(road).ToHashSet();
+        // by identity number: a pooled copy of a car that went is a new car with a new number
+        var known = Cars(road).Select(c => c.InstanceId).ToHashSet();
         float wait = road.timeUntilNextCar - road.timeSinceLastCar;
         int due = (int)MathF.Floor(wait / Time.FixedHeadlessStep) + 1;
 
         Frames(due - 1);
-        Assert.DoesNotContain(Cars(road), c => !known.Contains(c));
+        Assert.DoesNotContain(Cars(road), c => !known.Contains(c.InstanceId));
         Frames();
-        var fresh = Assert.Single(Cars(road), c => !known.Contains(c));
+        var fresh = Assert.Single(Cars(road), c => !known.Contains(c.InstanceId));
         Assert.Equal(-5f, fresh.Transform.Position.X, 4);
         Assert.Equal(0f, road.timeSinceLastCar);
         // from row 300 on the traffic comes at perfectly even intervals

@@ -45,6 +45,33 @@ public sealed class BotGunnerTests : IDisposable
         Assert.Equal(Vector2.Zero, pad.RightStick.Value);
     }
 
+    public static TheoryData<WeaponType, (int Row, int X)[], bool> Uses => new()
+    {
+        // the saw only at a zombie within reach
+        { WeaponType.Chainsaw, new[] { (2, 5) }, true },
+        { WeaponType.Chainsaw, new[] { (4, 5) }, false },
+        // rockets at a group, or at a lone zombie once it comes close
+        { WeaponType.RPG, new[] { (5, 5) }, false },
+        { WeaponType.RPG, new[] { (5, 5), (5, 6) }, true },
+        { WeaponType.RPG, new[] { (3, 5) }, true },
+        // the other guns at any zombie in the way
+        { WeaponType.Crossbow, new[] { (5, 5) }, true },
+        { WeaponType.Lightning, new[] { (5, 5) }, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Uses))]
+    public void It_uses_each_weapon_as_a_player_would(WeaponType type, (int Row, int X)[] zombies, bool fires)
+    {
+        g.Give<Game.Weapons.Weapon>(type);
+        foreach (var (row, x) in zombies) g.ZombieAt(row, x);
+        g.Frames(1);
+
+        play(1);
+
+        Assert.Equal(fires ? new Vector2(0f, 1f) : Vector2.Zero, pad.RightStick.Value);
+    }
+
     [Fact]
     public void It_holds_fire_without_a_weapon_for_zombies_behind_and_outside_a_run()
     {

@@ -84,6 +84,17 @@ internal sealed class CombatGame : IDisposable
         return z;
     }
 
+    /// <summary>
+    /// A zombie that keeps to its cell yet feels what touches it (a disabled one would not): it is
+    /// live, but its hops never get anywhere.
+    /// </summary>
+    public Zombie StandingAt(int row, int x)
+    {
+        var z = Zombie.Create(Row(row), x, null)!;
+        z.speed = 0f;
+        return z;
+    }
+
     /// <summary>A solid box on the obstacle layer filling the cell, with the given resistance.</summary>
     public static Obstacle ObstacleAt(int row, float x, Piercing resistance)
     {
@@ -104,12 +115,24 @@ internal sealed class CombatGame : IDisposable
         return go;
     }
 
-    /// <summary>The weapon of the type, given to the player as if its pickup had been touched.</summary>
-    public InstantWeapon Give(WeaponType type)
+    /// <summary>The gun of the type, given to the player as if its pickup had been touched.</summary>
+    public InstantWeapon Give(WeaponType type) => Give<InstantWeapon>(type);
+
+    /// <summary>The weapon of the type, of its own kind, given to the player as if its pickup had been touched.</summary>
+    public T Give<T>(WeaponType type) where T : Weapon
     {
         var go = WeaponTemplates.Pickup(type).Instantiate();
         go.GetComponent<Pickup>()!.GiveToPlayer(Player);
-        return go.GetComponent<InstantWeapon>()!;
+        return go.GetComponent<T>()!;
+    }
+
+    /// <summary>One attack north by the button, the weapon made ready first.</summary>
+    public void FireNorth(Weapon w)
+    {
+        w.timeSinceAttack = w.period;
+        Player.NDown();
+        Frames(1);
+        Player.NUp();
     }
 
     /// <summary>Tracers alive now.</summary>

@@ -29,15 +29,6 @@ public sealed class InstantWeaponTests : IDisposable
         return w;
     }
 
-    /// <summary>One attack north, the weapon ready.</summary>
-    private void fireNorth(Weapon w)
-    {
-        w.timeSinceAttack = w.period;
-        g.Player.NDown();
-        g.Frames(1);
-        g.Player.NUp();
-    }
-
     private static float tracerEndZ() => CombatGame.Tracers().Single().lineRenderer!.GetPosition(1).Z;
 
     [Theory]
@@ -57,7 +48,7 @@ public sealed class InstantWeaponTests : IDisposable
         CombatGame.ObstacleAt(3, 5, resistance);
         var behind = g.ZombieAt(5, 5);
 
-        fireNorth(w);
+        g.FireNorth(w);
 
         Assert.Equal(passes ? 0 : 3, behind.Health());
         // a stopped shot's tracer ends on the obstacle's near face
@@ -80,7 +71,7 @@ public sealed class InstantWeaponTests : IDisposable
         car.Transform.Position = new Vector3(5f, row.SurfaceHeight(), 3f);
         var behind = g.ZombieAt(5, 5);
 
-        fireNorth(w);
+        g.FireNorth(w);
 
         Assert.Equal(passes, !behind.IsAlive());
         Assert.Single(EngineObject.FindObjectsOfType<ParticleSystem>(), p => p.Name == "Impact Sparks");
@@ -93,7 +84,7 @@ public sealed class InstantWeaponTests : IDisposable
         var front = g.ZombieAt(3, 5);
         var back = g.ZombieAt(4, 5);
 
-        fireNorth(w);
+        g.FireNorth(w);
 
         Assert.False(front.IsAlive());
         Assert.Equal(3, back.Health());
@@ -110,7 +101,7 @@ public sealed class InstantWeaponTests : IDisposable
         extra.Transform.LocalPosition = new Vector3(0f, 0.4f, 0.2f);
         extra.AddComponent<BoxCollider>().Size = new Vector3(0.4f, 0.4f, 0.2f);
 
-        fireNorth(w);
+        g.FireNorth(w);
 
         Assert.All(line, z => Assert.Equal(2, z.Health()));
         Assert.Equal(1f + w.range, tracerEndZ(), 0);
@@ -121,7 +112,7 @@ public sealed class InstantWeaponTests : IDisposable
     {
         var w = gun(WeaponType.Laser);
         AudioOut.Reset();
-        fireNorth(w);
+        g.FireNorth(w);
 
         Assert.Equal(1, CombatGame.Played(SoundLibrary.Weapons.Laser));
         var line = CombatGame.Tracers().Single().lineRenderer!;
@@ -133,7 +124,7 @@ public sealed class InstantWeaponTests : IDisposable
     public void A_shotgun_fans_its_rays_evenly_about_the_aim_and_a_single_ray_strays_to_one_side_only()
     {
         var shotgun = gun(WeaponType.Shotgun);
-        fireNorth(shotgun);
+        g.FireNorth(shotgun);
         var angles = CombatGame.Tracers().Select(t => angleOf(t.lineRenderer!)).OrderBy(a => a).ToArray();
         float step = shotgun.spreadAngle / shotgun.concurrentShots;
         Assert.Equal(shotgun.concurrentShots, angles.Length);
@@ -170,7 +161,7 @@ public sealed class InstantWeaponTests : IDisposable
         }
         else for (int i = 0; i < zombies; i++) g.ZombieAt(3 + i, 5);
 
-        fireNorth(w);
+        g.FireNorth(w);
 
         Assert.Equal(zombies, WeaponKills.Count(type));
         Assert.Equal(unlocks, gsm.GetState(achievement) > 0);
@@ -186,9 +177,9 @@ public sealed class InstantWeaponTests : IDisposable
         // an eating zombie is not removed when it dies, so a later shot can still meet it
         z.isAttacking = true;
 
-        fireNorth(w);
+        g.FireNorth(w);
         g.Frames(1);
-        fireNorth(w);
+        g.FireNorth(w);
 
         Assert.False(z.IsAlive());
         Assert.Equal(1, WeaponKills.Count(WeaponType.Pistol));

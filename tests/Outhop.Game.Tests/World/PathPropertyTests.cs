@@ -79,6 +79,9 @@ public sealed class PathPropertyTests : WorldTest
     {
         Assert.Equal(behind.Index() + 1, row.Index());
 
+        // prisons keep no path set and their rooms need detours: their own test walks them through
+        if (row is Prison) return row.Walkability();
+
         // the path rule: some cell of the row's path is entered from the path behind
         var entered = Reach(behind.traversability, row);
         Assert.True(Enumerable.Range(0, 10).Any(i => entered[i] && row.traversability[i]),

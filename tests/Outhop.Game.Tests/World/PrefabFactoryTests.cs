@@ -131,8 +131,8 @@ public sealed class PrefabFactoryTests : WorldTest
         Assert.Equal(PickupType.Present, f.CreatePresent()!.GetComponent<Pickup>()!.pickupType);
         Assert.NotNull(f.CreateZombie()!.GetComponent<Outhop.Game.Enemies.Zombie>());
         // fallen poles reach two cells to the right (slot 1) or the left (slot 2)
-        var right = f.CreatePole(1)!.GetComponent<MeshRenderer>()!.Model!;
-        var left = f.CreatePole(2)!.GetComponent<MeshRenderer>()!.Model!;
+        var right = f.CreatePole(1)!.GetComponentInChildren<MeshRenderer>()!.Model!;
+        var left = f.CreatePole(2)!.GetComponentInChildren<MeshRenderer>()!.Model!;
         Assert.InRange(right.Max.X, 2.3f, 2.8f);
         Assert.InRange(left.Min.X, -2.8f, -2.3f);
         // the mausoleum covers its three columns over three rows

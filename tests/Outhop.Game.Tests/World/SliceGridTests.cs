@@ -163,8 +163,8 @@ public sealed class SliceGridTests : WorldTest
 
         EngineObject.Destroy(z.GameObject);
         Frames();
-        Assert.Single(s.enemies); // the row keeps it listed ...
-        Assert.Null(s.EnemyAt(6f)); // ... but it is not there any more
+        Assert.Empty(s.enemies); // a dead zombie leaves the row's list (a pooled copy of it may stand elsewhere later)
+        Assert.Null(s.EnemyAt(6f));
         Assert.False(s.claims[6]);
     }
 

@@ -208,7 +208,8 @@ public sealed class ZoneTests : WorldTest
             Assert.NotNull(s);
             Assert.Equal(7, s!.Index());
             Assert.Equal(7f, s.Transform.Position.Z);
-            Assert.Contains(true, s.traversability);
+            // prison rows keep no path set of their own
+            if (s is not Prison) Assert.Contains(true, s.traversability);
             Assert.DoesNotContain(true, s.death); // no logs yet: streams must not drown anyone
         }
     }

@@ -32,7 +32,16 @@ public static class ZombieTemplates
     /// <summary>Facing back, toward the player who comes from lower rows.</summary>
     public static readonly Quaternion FacingBack = MathUtil.Euler(0f, 180f, 0f);
 
-    public static readonly Template Zombie = new("Zombie", () => Build(Rng.Range(1, ZombieModels.HeadVariants + 1), Rng.Range(1, ZombieModels.Outfits + 1)));
+    /// <summary>A random head on a random outfit; variant = (head − 1) × outfits + (outfit − 1).</summary>
+    public static readonly Template Zombie = new("Zombie", ZombieModels.HeadVariants * ZombieModels.Outfits, pickLook,
+        look => Build(look / ZombieModels.Outfits + 1, look % ZombieModels.Outfits + 1));
+
+    private static int pickLook()
+    {
+        int head = Rng.Range(1, ZombieModels.HeadVariants + 1);
+        int outfit = Rng.Range(1, ZombieModels.Outfits + 1);
+        return (head - 1) * ZombieModels.Outfits + outfit - 1;
+    }
 
     public static readonly Template ShockEffect = new("Zombie Shock Effect", BuildShockEffect);
 

@@ -32,8 +32,9 @@ public static class ModelCatalog
         foreach (var e in Zombie(ModelGroup.Zombies, ZombieModels.Charred)) yield return e;
         foreach (var e in Zombie(ModelGroup.Skeletons, ZombieModels.Skeleton)) yield return e;
         foreach (var e in Character(ModelGroup.Skeletons, CharacterModels.Skeleton)) yield return e;
-        foreach (var c in new[] { CharacterModels.Joe, CharacterModels.Jane, CharacterModels.Construction, CharacterModels.Charred })
+        foreach (var c in CharacterModels.Cast.Append(CharacterModels.Charred))
             foreach (var e in Character(ModelGroup.Characters, c)) yield return e;
+        yield return new(ModelGroup.Characters, DogModels.Dog, PivotKind.Ground);
         foreach (var t in WeaponModels.Held) yield return new(ModelGroup.Weapons, WeaponModels.For(t)!, PivotKind.Grip);
         yield return new(ModelGroup.Weapons, WeaponModels.Rocket, PivotKind.Centre);
         yield return new(ModelGroup.Weapons, WeaponModels.ChainsawBlade, PivotKind.Mount);
@@ -42,6 +43,7 @@ public static class ModelCatalog
         foreach (var p in PickupModels.All) yield return new(ModelGroup.Pickups, p, PivotKind.Centre);
         yield return new(ModelGroup.Pickups, PickupModels.WeaponPedestal, PivotKind.Ground);
         yield return new(ModelGroup.Effects, EffectModels.MuzzleFlash, PivotKind.Mount);
+        yield return new(ModelGroup.Effects, EffectModels.ArcFlash, PivotKind.Mount);
         foreach (var e in EffectModels.Centred) yield return new(ModelGroup.Effects, e, PivotKind.Centre);
         foreach (var e in EffectModels.Based) yield return new(ModelGroup.Effects, e, PivotKind.Ground);
         foreach (var r in RewardModels.All) yield return new(ModelGroup.Rewards, r, PivotKind.Ground);
@@ -58,7 +60,7 @@ public static class ModelCatalog
 
     private static IEnumerable<CatalogEntry> Character(ModelGroup group, CharacterParts c)
     {
-        yield return new(group, c.Body, PivotKind.Ground);
+        yield return new(group, c.Body, PivotKind.Feet);
         yield return new(group, c.ArmLeft, PivotKind.Joint);
         yield return new(group, c.ArmRight, PivotKind.Joint);
         if (c.Hat is not null) yield return new(group, c.Hat, PivotKind.Joint);

@@ -6,6 +6,9 @@ public enum PivotKind
     /// <summary>Centre of the footprint at ground level.</summary>
     Ground,
 
+    /// <summary>Between a figure's feet at ground level (above it, for one that floats); what it holds or wears may reach further to one side.</summary>
+    Feet,
+
     /// <summary>Centre of the model (pickups, puffs, loose pieces that spin).</summary>
     Centre,
 

@@ -32,10 +32,11 @@ public static class PickupTemplates
         return go;
     });
 
-    public static readonly Template Present = new("Present", () =>
+    private static readonly PresentColor[] presentColors = Enum.GetValues<PresentColor>();
+
+    public static readonly Template Present = new("Present", presentColors.Length, () => Rng.Range(0, presentColors.Length), color =>
     {
-        var colors = Enum.GetValues<PresentColor>();
-        var go = floating("Present", PickupModels.Present(colors[Rng.Range(0, colors.Length)]), PickupType.Present, null);
+        var go = floating("Present", PickupModels.Present(presentColors[color]), PickupType.Present, null);
         addTrail(go);
         return go;
     });

@@ -10,6 +10,25 @@ public static partial class SoundLibrary
         /// <summary>A tesla coil's arc.</summary>
         public static AudioClip TeslaArc => Get("hazards/tesla-arc", SoundCategory.Weapon, () => Parts.Zap(0.8f, 301, 250f, 60f));
 
+        /// <summary>Electric crackle: a short dense burst of snapping sparks over a buzz (lightning jumping on, a shock).</summary>
+        public static AudioClip Crackle => Get("hazards/crackle", SoundCategory.Small, () =>
+            Signal.Crackle(0.3f, 260f, 340, 0.002f).HighPass(1500f).Gain(Env.Perc(0.002f, 0.28f))
+                .Mix(Parts.Zap(0.2f, 341, 120f, 140f), 0.4f));
+
+        /// <summary>A tesla coil's drone (loop): a transformer hum with a buzzing edge that swells slowly, a faint fizz over it.</summary>
+        public static AudioClip CoilHum => ClipCache.Loop("hazards/coil-hum", SoundCategory.Loop, 4f, l => l
+            .Bed(s => Signal.Tone(Wave.Saw, l.Snap(100f), s).LowPass(1600f)
+                .Mix(Signal.Tone(Wave.Square, l.Snap(200f), s).BandPass(900f, 1f), 0.5f)
+                .Mix(Signal.Tone(Wave.Sine, l.Snap(50f), s), 0.4f)
+                .Gain(Curve.Lfo(0.8f, 0.2f, l.Snap(0.5f))), coherent: true)
+            .Bed(s => Signal.Crackle(s, 25f, 308, 0.002f).HighPass(3000f), 0.2f));
+
+        /// <summary>The spit of sparks at a coil's tip just before it strikes: dense crackle over a short buzz.</summary>
+        public static AudioClip CoilCrackle => Get("hazards/coil-crackle", SoundCategory.Small, () =>
+            Signal.Crackle(0.3f, 900f, 309, 0.0015f).HighPass(1800f).Gain(Env.Perc(0.002f, 0.28f))
+                .Mix(Signal.Tone(Wave.Saw, 150f, 0.28f).BandPass(2000f, 1.2f).Gain(Env.Perc(0.003f, 0.25f)), 1f)
+                .Drive(3f));
+
         /// <summary>A pole's spark: a snap, a dense spit of crackle and a short buzz.</summary>
         public static AudioClip Spark => Get("hazards/spark", SoundCategory.Small, () =>
             Signal.Noise(NoiseColor.White, 0.03f, 306).BandPass(3500f, 0.9f).Gain(Env.Perc(0.0005f, 0.03f))
@@ -46,6 +65,11 @@ public static partial class SoundLibrary
         /// <summary>The walked dog: two barks.</summary>
         public static AudioClip DogBark => Get("hazards/dog-bark", SoundCategory.Small, () => Bark(330).Mix(Bark(331), 0.8f, 0.25f));
 
+        /// <summary>The walked dog's business: a soft wet plop.</summary>
+        public static AudioClip Plop => Get("hazards/plop", SoundCategory.Small, () =>
+            Signal.Tone(Wave.Sine, Curve.Exp(520f, 140f, 0.09f), 0.12f).Gain(Env.Perc(0.003f, 0.11f))
+                .Mix(Signal.Noise(NoiseColor.Pink, 0.08f, 332).LowPass(900f).Gain(Env.Perc(0.002f, 0.07f)), 0.4f));
+
         private static Signal Bark(int seed) =>
             Signal.Tone(Wave.Saw, Curve.Exp(380f, 250f, 0.12f), 0.18f)
                 .Mix(Signal.Noise(NoiseColor.Pink, 0.18f, seed), 0.3f)
@@ -54,6 +78,6 @@ public static partial class SoundLibrary
                 .Gain(Env.Perc(0.005f, 0.17f));
 
         internal static IEnumerable<AudioClip> All() =>
-            new[] { TeslaArc, Spark, ShockHum, FireWhoosh, BarrelRoll }.Concat(Creaks).Append(DogBark);
+            new[] { TeslaArc, CoilHum, CoilCrackle, Crackle, Spark, ShockHum, FireWhoosh, BarrelRoll }.Concat(Creaks).Append(DogBark).Append(Plop);
     }
 }

@@ -111,11 +111,28 @@ public static partial class SoundLibrary
                 .Mix(Signal.Tone(Wave.Sine, l.Snap(880f) * Curve.Lfo(1f, 0.01f, l.Snap(3f)), s), 0.15f)
                 .Gain(Curve.Lfo(0.8f, 0.2f, l.Snap(4f))), coherent: true));
 
-        /// <summary>A character's own death cry: a short falling "oof".</summary>
-        public static AudioClip DeathCry => Get("player/death-cry", SoundCategory.Small, () =>
-            Signal.Tone(Wave.Square, Curve.Exp(420f, 180f, 0.25f), 0.3f, 0.3f)
-                .Formants(new Formant(Vowel.Oh.F1, 5f, 1f), new Formant(Vowel.Oh.F2, 7f, 0.5f), new Formant(Vowel.Oh.F3, 9f, 0.2f))
-                .Gain(Env.Perc(0.01f, 0.3f)));
+        /// <summary>A character's own death cry: a short falling "oof" (the default family's).</summary>
+        public static AudioClip DeathCry => DeathCryOf(HopFamily.Default);
+
+        /// <summary>Each hop family's death cry: "oof", a squeak, a grunt, a powering-down whine, a wail, a sagging boing.</summary>
+        public static AudioClip DeathCryOf(HopFamily family) => Get($"player/death-cry-{Slug(family)}", SoundCategory.Small, () => family switch
+        {
+            HopFamily.Light => Cry(Curve.Exp(900f, 420f, 0.22f), 0.24f, Vowel.Eh),
+            HopFamily.Heavy => Cry(Curve.Exp(230f, 95f, 0.35f), 0.38f, Vowel.Uh).Drive(1.4f)
+                .Mix(Parts.Thump(120f, 50f, 0.2f), 0.5f),
+            HopFamily.Metal => Signal.Tone(Wave.Square, Curve.Steps(0.06f, 700f, 520f, 380f, 260f, 150f), 0.32f, 0.3f)
+                .Ring(Curve.Exp(900f, 200f, 0.3f), 0.6f).LowPass(4000f).Gain(Env.Perc(0.005f, 0.32f)),
+            HopFamily.Spooky => Signal.Tone(Wave.Sine, Curve.Exp(620f, 240f, 0.6f) * Curve.Lfo(1f, 0.06f, 6f), 0.65f)
+                .Gain(Env.Swell(0.08f, 0.55f)).Echo(0.12f, 0.35f, 2),
+            HopFamily.Bouncy => Signal.Tone(Wave.Triangle, Curve.Of(t => (500f - 380f * MathF.Min(t / 0.4f, 1f)) * (1f + 0.1f * MathF.Sin(2f * MathF.PI * 16f * t))), 0.42f)
+                .Gain(Env.Perc(0.004f, 0.42f)),
+            _ => Cry(Curve.Exp(420f, 180f, 0.25f), 0.3f, Vowel.Oh),
+        });
+
+        private static Signal Cry(Curve pitch, float seconds, Vowel v) =>
+            Signal.Tone(Wave.Square, pitch, seconds, 0.3f)
+                .Formants(new Formant(v.F1, 5f, 1f), new Formant(v.F2, 7f, 0.5f), new Formant(v.F3, 9f, 0.2f))
+                .Gain(Env.Perc(0.01f, seconds));
 
         /// <summary>Extra hop sounds some characters add.</summary>
         public static class Extras
@@ -181,9 +198,10 @@ public static partial class SoundLibrary
             {
                 foreach (var c in Hops(f)) yield return c;
                 foreach (var c in FastHops(f)) yield return c;
+                yield return DeathCryOf(f);
             }
             foreach (var c in new[] { ZombieDeath, ZombieEating, ZombiePoof, KillShield, Skeleton, WeaponDiscard, DeathJingle,
-                         WashDeath, BurnDeath, Electrocution, CarImpact, Splash, ShieldHum, DeathCry })
+                         WashDeath, BurnDeath, Electrocution, CarImpact, Splash, ShieldHum })
                 yield return c;
             foreach (var c in Extras.All()) yield return c;
         }

@@ -40,6 +40,12 @@ public static partial class SoundLibrary
                 .Mix(Parts.Thump(90f, 50f, 0.2f), 0.8f)
                 .Mix(Signal.Noise(NoiseColor.White, 0.8f, 207).HighPass(4000f).Gain(Env.Perc(0.02f, 0.7f)), 0.3f));
 
+        /// <summary>A rocket in flight (loop): a hissing roar over a low rumble.</summary>
+        public static AudioClip RocketFlight => ClipCache.Loop("weapons/rocket-flight", SoundCategory.Loop, 1f, l => l
+            .Bed(s => Signal.Noise(NoiseColor.Pink, s, 230).BandPass(1800f, 0.7f))
+            .Bed(s => Signal.Noise(NoiseColor.Brown, s, 231).LowPass(260f), 0.7f)
+            .Bed(s => Signal.Noise(NoiseColor.White, s, 232).HighPass(5000f), 0.15f));
+
         /// <summary>Low noise behind a long closing low-pass, a sub drop and falling debris.</summary>
         public static AudioClip Explosion => Get("weapons/explosion", SoundCategory.Big, () =>
             Signal.Noise(NoiseColor.Brown, 2.2f, 208).LowPass(Curve.Exp(3000f, 70f, 1.6f)).Gain(Env.Perc(0.004f, 2f))
@@ -94,7 +100,7 @@ public static partial class SoundLibrary
 
         internal static IEnumerable<AudioClip> All() => new[]
         {
-            Pistol, M16, Shotgun, Laser, RocketLaunch, Explosion, ChainsawIdle, ChainsawCut, Lightning, CrossbowShot, BoltHit,
+            Pistol, M16, Shotgun, Laser, RocketLaunch, RocketFlight, Explosion, ChainsawIdle, ChainsawCut, Lightning, CrossbowShot, BoltHit,
             Empty, FleshImpact, Discard,
         };
     }

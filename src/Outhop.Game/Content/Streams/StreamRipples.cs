@@ -22,6 +22,9 @@ public sealed class StreamRipples : Component
 
     private static readonly VoxelModel sheet = build();
 
+    /// <summary>The one sheet every stream shares (made on first use: the warm-up asks for it, so the window meshes it at start).</summary>
+    public static VoxelModel Sheet => sheet;
+
     private Liquid? stream;
     private float offset;
 

@@ -29,15 +29,25 @@ internal static class TrafficEffects
 
     public static readonly Template Explosion = new("Vehicle Explosion", () =>
     {
-        var go = new GameObject("Vehicle Explosion");
-        var blast = go.AddComponent<Explosion>();
-        blast.duration = 1.5f;
+        var go = Blast("Vehicle Explosion", 1.5f, 1f);
         var volume = go.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
         volume.Size = BlastSize;
         volume.Center = new Vector3(0f, BlastSize.Y * 0.5f, 0f);
+        return go;
+    });
 
-        var flash = piece(go, "Flash", EffectModels.ExplosionPuff(3), new Vector3(0f, 0.45f, 0f), 2.4f);
+    /// <summary>
+    /// A blast without its touch volume (the caller gives it one): the flash, swelling fire puffs
+    /// and smoke, sparks and a smoke cloud, all scaled by scale. Vehicles and rockets share it.
+    /// </summary>
+    public static GameObject Blast(string name, float duration, float scale)
+    {
+        var go = new GameObject(name);
+        var blast = go.AddComponent<Explosion>();
+        blast.duration = duration;
+
+        var flash = piece(go, "Flash", EffectModels.ExplosionPuff(3), new Vector3(0f, 0.45f, 0f) * scale, 2.4f * scale);
         blast.light = flash.GameObject;
 
         var puffs = new List<Transform>();
@@ -46,8 +56,8 @@ internal static class TrafficEffects
             (3, new(0f, 0.4f, 0f)), (2, new(0.45f, 0.3f, 0.15f)), (2, new(-0.45f, 0.35f, -0.1f)),
             (1, new(0.15f, 0.7f, -0.25f)), (1, new(-0.2f, 0.6f, 0.3f)),
         };
-        foreach (var (size, at) in layout) puffs.Add(piece(go, "Puff", EffectModels.ExplosionPuff(size), at, 1f));
-        puffs.Add(piece(go, "Smoke", EffectModels.SmokePuff, new Vector3(0f, 0.8f, 0f), 1f));
+        foreach (var (size, at) in layout) puffs.Add(piece(go, "Puff", EffectModels.ExplosionPuff(size), at * scale, scale));
+        puffs.Add(piece(go, "Smoke", EffectModels.SmokePuff, new Vector3(0f, 0.8f, 0f) * scale, scale));
         var anim = go.AddComponent<VehicleBlast>();
         anim.puffs = puffs.ToArray();
 
@@ -56,8 +66,8 @@ internal static class TrafficEffects
         sparks.StartColor2 = Fire.Orange;
         sparks.EndColor = new Color(0.6f, 0.1f, 0f, 0f);
         sparks.Shape = ParticleShape.Sphere;
-        sparks.MinSpeed = 2f;
-        sparks.MaxSpeed = 5f;
+        sparks.MinSpeed = 2f * scale;
+        sparks.MaxSpeed = 5f * scale;
         sparks.GravityModifier = 0.6f;
         sparks.MinLifetime = 0.4f;
         sparks.MaxLifetime = 0.9f;
@@ -69,11 +79,11 @@ internal static class TrafficEffects
         smoke.StartColor2 = Color.Hex("#3d3d3d");
         smoke.EndColor = Color.Hex("#9a9a9a").WithAlpha(0f);
         smoke.Shape = ParticleShape.Sphere;
-        smoke.MinSpeed = 0.4f;
-        smoke.MaxSpeed = 1.2f;
+        smoke.MinSpeed = 0.4f * scale;
+        smoke.MaxSpeed = 1.2f * scale;
         smoke.GravityModifier = -0.05f;
-        smoke.MinSize = 0.15f;
-        smoke.MaxSize = 0.3f;
+        smoke.MinSize = 0.15f * scale;
+        smoke.MaxSize = 0.3f * scale;
         smoke.EndSizeFactor = 1.8f;
         smoke.MinLifetime = 0.8f;
         smoke.MaxLifetime = 1.4f;
@@ -81,7 +91,7 @@ internal static class TrafficEffects
         smoke.Bursts.Add(new ParticleBurst(0.05f, 14));
         smoke.PlayOnAwake = true;
         return go;
-    });
+    }
 
     public static readonly Template Tyre = tyre("Tyre", VehicleModels.Tyre, 0.3f);
 

@@ -22,4 +22,7 @@ public sealed record GunData(
     UpgradeItemType Upgrade,
     float PerUpgrade,
     CharacterType Premium,
-    float PremiumAmount);
+    float PremiumAmount)
+{
+    public WeaponStock Stock => new(Type, Name, Ammo, Upgrade, PerUpgrade, Premium, PremiumAmount);
+}

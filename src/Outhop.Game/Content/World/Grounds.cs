@@ -19,7 +19,7 @@ internal static class Grounds
     private const int edge = 2;
     private const float marginShade = 0.88f;
 
-    private delegate void Details(VoxelModel.Builder b, int variant);
+    internal delegate void Details(VoxelModel.Builder b, int variant);
 
     private static VoxelModel slab(string id, Color surface, Color earth, int surfaceTop = top, Details? details = null, int variant = 0)
     {
@@ -179,12 +179,6 @@ internal static class Grounds
 
     public static readonly VoxelModel Unused = slab("unused", Palette.Paving, H("#8a877f"));
 
-    public static readonly VoxelModel Prison = slab("prison", Palette.Concrete, H("#6e6e6e"), details: (b, _) =>
-    {
-        slabSeams(b, 20, H("#7b7b7b"));
-        patches(b, 900, 5, 3, 2, H("#858585"));
-    });
-
     /// <summary>Water sits a little lower than the banks, with lighter ripples.</summary>
     public static readonly VoxelModel Stream = slab("stream", Palette.Water, H("#2f7fb8"), surfaceTop: 3, details: (b, _) =>
     {
@@ -200,16 +194,34 @@ internal static class Grounds
         b.Span(slabLeft + edge, 2, 4, slabRight - edge, 3, 5, Color.Hex("#3596d6"));
     });
 
-    public static readonly VoxelModel LabTiles = slab("lab", Palette.TileLight, H("#9a9a9a"), details: (b, _) =>
-    {
-        for (int x = playLeft; x < playRight; x += 5)
-            for (int z = -5; z < 5; z += 5)
-                if (((x - playLeft) / 5 + (z + 5) / 5) % 2 == 1) b.Span(x, top - 1, z, x + 5, top, z + 5, Palette.TileDark);
-    });
+    // for the zones that draw their own grounds in their own files
 
-    public static readonly VoxelModel LabYard = slab("lab-yard", H("#9a9a9a"), H("#6e6e6e"), details: (b, _) =>
+    internal const int Top = top;
+
+    internal static VoxelModel Slab(string id, Color surface, Color earth, Details details, int variant = 0) =>
+        slab(id, surface, earth, details: details, variant: variant);
+
+    /// <summary>Paints the margins beyond the playfield in their own colour.</summary>
+    internal static void Margins(VoxelModel.Builder b, Color c)
     {
-        slabSeams(b, 20, H("#888888"));
-        for (int x = playLeft; x < playRight; x += 4) b.Span(x, top - 1, 3, x + 2, top, 5, Palette.LaneYellow);
-    });
+        b.Span(slabLeft, top - 1, -5, playLeft, top, 5, c);
+        b.Span(playRight, top - 1, -5, slabRight, top, 5, c);
+    }
+
+    internal static void Seams(VoxelModel.Builder b, int every, Color seam) => slabSeams(b, every, seam);
+
+    internal static void Patches(VoxelModel.Builder b, int seed, int n, int w, int d, Color c) => patches(b, seed, n, w, d, c);
+
+    /// <summary>n single-voxel bits in the margins only, flush with the top face.</summary>
+    internal static void SprinkleMargins(VoxelModel.Builder b, int seed, int n, Color[] colours)
+    {
+        int width = playLeft - slabLeft - edge;
+        for (int i = 0; i < n; i++)
+        {
+            int x = slabLeft + edge + Voxels.Hash(seed, i * 3, width);
+            if (i % 2 == 1) x += playRight - slabLeft - edge;
+            int z = -5 + Voxels.Hash(seed, i * 3 + 1, 10);
+            b.Span(x, top - 1, z, x + 1, top, z + 1, colours[Voxels.Hash(seed, i * 3 + 2, colours.Length)]);
+        }
+    }
 }

@@ -87,11 +87,8 @@ internal static class Houses
     public static readonly VoxelModel[] FourRowHigh = models("4", fourRowLooks, 4, true);
 
     /// <summary>One house object, in one of the looks of its slot.</summary>
-    private static Template house(VoxelModel[] looks) => new("House", () =>
-    {
-        var go = Props.Solid("House", looks[Rng.Range(0, looks.Length)]);
-        return go;
-    });
+    private static Template house(VoxelModel[] looks) =>
+        new("House", looks.Length, () => Rng.Range(0, looks.Length), look => Props.Solid("House", looks[look]));
 
     /// <summary>The factory's building slots: 0 and 4 two rows on the low side, 1 and 5 on the high side, 2 and 3 four rows.</summary>
     public static List<Template?> Buildings() => new()

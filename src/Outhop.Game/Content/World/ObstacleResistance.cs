@@ -21,8 +21,14 @@ internal static class ObstacleResistance
         ["Dumpster"] = Piercing.Metal, ["Planter"] = Piercing.Metal, ["News Box"] = Piercing.Metal,
         ["Swing"] = Piercing.Metal, ["Slide"] = Piercing.Metal, ["Park Railing"] = Piercing.Metal,
         ["Flower Bed"] = Piercing.Flesh, ["Cones"] = Piercing.Flesh,
+        ["Guard Booth"] = Piercing.Metal, ["Barrier"] = Piercing.Metal, ["Watchtower"] = Piercing.Metal,
+        ["Floodlight"] = Piercing.Metal, ["Generator"] = Piercing.Metal, ["Tank"] = Piercing.Metal,
+        ["Server Bank"] = Piercing.Metal, ["Console"] = Piercing.Metal, ["Cabinet"] = Piercing.Metal,
+        ["Chemical Drum"] = Piercing.Metal, ["Transformer"] = Piercing.Metal, ["Gas Cylinders"] = Piercing.Metal,
+        ["Lab Bench"] = Piercing.Metal,
 
         ["House"] = Piercing.All, ["Gas Station"] = Piercing.All, ["Mausoleum"] = Piercing.All,
+        ["Prison Wall"] = Piercing.All, ["Lab Wall"] = Piercing.All,
     };
 
     /// <summary>The resistance of a piece by its name; anything not listed is wood.</summary>

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Outhop.Engine;
+using Outhop.Engine.Animation;
+using Outhop.Engine.Audio;
+using Outhop.Engine.Mathematics;
 using Outhop.Engine.Physics;
 using Outhop.Engine.Rendering;
+using Outhop.Game.Content.Sounds;
 using static Outhop.Game.Content.World.Palette;
 
 namespace Outhop.Game.Content.World;
@@ -61,7 +65,7 @@ internal static class ParkPieces
     /// <summary>
     /// The swing, named "Swing": the frame on the obstacle layer with a solid box round each leg, and
     /// two child objects named "Swing Seat", pivoted at the bar over cells one and two (turning one
-    /// about its x axis swings it), each with a box round its seat. Nothing moves them yet.
+    /// about its x axis swings it), each with a box round its seat. A seat creaks and sways when it is bumped.
     /// </summary>
     public static readonly Template Swing = new("Swing", () =>
     {
@@ -82,9 +86,31 @@ internal static class ParkPieces
             var box = s.AddComponent<BoxCollider>();
             box.Center = new Vector3(0f, -SeatDrop - 0.05f, 0f);
             box.Size = new Vector3(0.6f, 0.2f, 0.4f);
+            creaker(s);
         }
         return go;
     });
+
+    public const float SwayTime = 1.6f;
+    public const float SwayAngle = 18f;
+
+    private static void creaker(GameObject seat)
+    {
+        var voice = seat.AddComponent<AudioSource>();
+        voice.Volume = 0.6f;
+        var anim = seat.AddComponent<Animator>();
+        anim.AddClip(new AnimationClip("Sway", SwayTime, static (go, t) =>
+        {
+            // a push that dies away: swinging out, back and to rest at the end
+            float fade = 1f - Math.Clamp(t / SwayTime, 0f, 1f);
+            float angle = SwayAngle * fade * fade * MathF.Sin(t * 2f * MathF.PI * 1.2f);
+            go.Transform.LocalRotation = MathUtil.Euler(angle, 0f, 0f);
+        }));
+        anim.DefaultClip = "Sway";
+        var c = seat.AddComponent<Hazards.SwingCreaker>();
+        c.creakSounds = SoundLibrary.Hazards.Creaks;
+        c.sway = anim;
+    }
 
     /// <summary>A round basin over three cells by three rows, a column with two bowls, and its spray.</summary>
     public static readonly VoxelModel FountainModel = Voxels.Model("fountain", b =>

@@ -181,4 +181,44 @@ internal static class Pools
         P(Meadow.PinkFlowersProp, 4),
         P(null, 10),
     };
+
+    /// <summary>What stands beside a prison gate in place of a stretch of the fence line.</summary>
+    public static ProbabilisticPrefab[] PrisonInner() => new[]
+    {
+        P(PrisonBlock.BoothProp, 5),
+        P(PrisonBlock.BarrierProp, 3),
+        P(PrisonBlock.CratesProp, 2),
+    };
+
+    /// <summary>Outside the prison walls: towers, floodlights, sandbags and scrub.</summary>
+    public static ProbabilisticPrefab[] PrisonOuter() => new[]
+    {
+        P(PrisonBlock.TowerProp, 3),
+        P(PrisonBlock.FloodlightProp, 4),
+        P(PrisonBlock.SandbagsProp, 3),
+        P(PrisonBlock.ScrubProp, 8),
+        P(PrisonBlock.BarrierProp, 3),
+        P(PrisonBlock.CratesProp, 2),
+        P(null, 40),
+    };
+
+    /// <summary>Lab equipment: inside the hall and on its wall cells, at any quarter turn.</summary>
+    public static ProbabilisticPrefab[] LabInner() => new[]
+    {
+        P(Lab.BenchProp, 6),
+        P(Lab.ConsoleProp, 5),
+        P(Lab.CabinetProp, 4),
+        P(Lab.DrumProp, 4),
+        P(Lab.TransformerProp, 3),
+    };
+
+    /// <summary>Outside the lab's walls.</summary>
+    public static ProbabilisticPrefab[] LabOuter() => new[]
+    {
+        P(Lab.CylindersProp, 3),
+        P(Lab.CableDrumProp, 3),
+        P(Lab.TransformerProp, 2),
+        P(Lab.DrumProp, 2),
+        P(null, 30),
+    };
 }

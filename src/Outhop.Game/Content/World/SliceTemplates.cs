@@ -33,6 +33,8 @@ internal static class SliceTemplates
     private static readonly ProbabilisticPrefab[] entranceInner = Pools.EntranceInner();
     private static readonly ProbabilisticPrefab[] parkInner = Pools.ParkInner();
     private static readonly ProbabilisticPrefab[] parkOuter = Pools.ParkOuter();
+    private static readonly ProbabilisticPrefab[] prisonInner = Pools.PrisonInner();
+    private static readonly ProbabilisticPrefab[] prisonOuter = Pools.PrisonOuter();
 
     // fewer than five fence pieces: entrance lines leave their gate cells reserved
     private static readonly Template?[] ironFence = { Fences.IronPiece };
@@ -40,21 +42,31 @@ internal static class SliceTemplates
     private static readonly Template?[] picketFence = { Fences.PicketPiece };
     private static readonly Template?[] parkRailing = { ParkPieces.RailingPiece };
     private static readonly Template?[] noFence = Array.Empty<Template?>();
+    private static readonly Template?[] prisonWalls = PrisonBlock.FenceSlots();
+    private static readonly ProbabilisticPrefab[] labInner = Pools.LabInner();
+    private static readonly ProbabilisticPrefab[] labOuter = Pools.LabOuter();
+    private static readonly Template?[] labWalls = Lab.FenceSlots();
+    private static readonly Template?[] labSpecials = Lab.Specials();
+    private static readonly Template?[] labDoors = Lab.Doors();
+    private static readonly Template?[] labRoofs = Lab.Roofs();
 
     private sealed record Row(VoxelModel[] Grounds, ProbabilisticPrefab[] Inner, ProbabilisticPrefab[] Outer, Template?[] Fences);
 
-    private static Template row<T>(string name, Row r) where T : Slice, new() => new($"Slice: {name}", () =>
+    /// <summary>A row template; rows with several grounds have one variant per ground. tune sets what a kind adds to its row.</summary>
+    private static Template row<T>(string name, Row r, Action<T>? tune = null) where T : Slice, new() => new($"Slice: {name}", r.Grounds.Length,
+        () => r.Grounds.Length == 1 ? 0 : Rng.Range(0, r.Grounds.Length), look =>
     {
         var go = new GameObject($"Slice: {name}");
         go.Transform.Position = new Vector3(0f, -0.5f, 0f);
         var ground = go.AddComponent<MeshRenderer>();
-        ground.Model = r.Grounds.Length == 1 ? r.Grounds[0] : r.Grounds[Rng.Range(0, r.Grounds.Length)];
+        ground.Model = r.Grounds[look];
         var slice = go.AddComponent<T>();
         slice.alternateMaterialParts = new Renderer[] { ground };
         slice.alternateMaterials = evenRows;
         slice.innerPrefabs = r.Inner;
         slice.outerPrefabs = r.Outer;
         slice.fencePrefabs = r.Fences;
+        tune?.Invoke(slice);
         // something for loose body parts to land on; in a stream they sink
         if (typeof(T) != typeof(Water))
         {
@@ -64,6 +76,24 @@ internal static class SliceTemplates
         }
         return go;
     });
+
+    /// <summary>The lab's rows: door rows show the plain floor, hall rows swap in the tiles.</summary>
+    private static Template lab() => row<Tesla>("Tesla Lab", new(new[] { Lab.Threshold }, labInner, labOuter, labWalls), tesla =>
+    {
+        tesla.specialPrefabs = labSpecials;
+        tesla.doors = labDoors;
+        tesla.roofPieces = labRoofs;
+        tesla.tileMat = Lab.TileMaterial;
+        tesla.tileModel = Lab.Tiles;
+        tesla.mirroredTileModel = Lab.TilesMirrored;
+    });
+
+    /// <summary>The prison's outer fence stands on the row itself, so it never breaks.</summary>
+    private static void perimeter(Prison row)
+    {
+        var fence = Props.Part("Perimeter Fence", PrisonBlock.Perimeter, row.Transform);
+        fence.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
+    }
 
     private static Row plain(VoxelModel ground) => new(new[] { ground }, none, none, noFence);
 
@@ -75,7 +105,7 @@ internal static class SliceTemplates
         row<Poles>("Grass Poles", new(Grounds.PoleGrass, woodsInner, woodsOuter, railFence)),                   // 2
         row<Graveyard>("Graveyard", new(Grounds.Graveyard, graveInner, graveOuter, ironFence)),                 // 3
         row<Graveyard>("Graveyard Fence", new(Grounds.GraveFence, graveInner, graveFenceOuter, ironFence)),     // 4
-        row<Prison>("Prison", plain(Grounds.Prison)),                                                           // 5
+        row<Prison>("Prison", new(new[] { PrisonBlock.Yard }, prisonInner, prisonOuter, prisonWalls), perimeter), // 5
         row<Town>("Town Entrance", new(new[] { Grounds.TownEntrance }, entranceInner, townOuter, picketFence)),          // 6
         row<Slice>("Unused", plain(Grounds.Unused)),                                                            // 7
         row<Town>("Town Paved", plain(Grounds.PavedYard)),                                                      // 8
@@ -92,7 +122,7 @@ internal static class SliceTemplates
         row<Clearing>("Clearing", new(Grounds.Clearing, clearingInner, clearingOuter, railFence)),              // 19
         Content.Traffic.RoadTemplates.Traffic,                                                                  // 20
         row<Water>("Stream", plain(Grounds.Stream)),                                                            // 21
-        row<Tesla>("Tesla Lab", plain(Grounds.LabTiles)),                                                       // 22
-        row<Tesla>("Tesla Blank", plain(Grounds.LabYard)),                                                      // 23
+        lab(),                                                                                                  // 22
+        row<Tesla>("Tesla Blank", new(new[] { Lab.Yard }, none, labOuter, noFence), t => t.hasTiles = false),  // 23
     };
 }

@@ -39,10 +39,10 @@ public static class WorldCatalogue
         f.zombiePrefab = Enemies.ZombieTemplates.Zombie;
         f.zombieScoreTagPrefab = Enemies.ZombieTemplates.ScoreTag;
         f.lineFaderPrefab = Weapons.WeaponEffects.LineFader;
-        f.lightningEffectPrefab = Placeholders.Effect("Lightning Effect");
+        f.lightningEffectPrefab = Weapons.ElectricEffects.Lightning;
         f.zombieShockPrefab = Enemies.ZombieTemplates.ShockEffect;
-        f.teslaCoilPrefab = Placeholders.TeslaCoil;
-        f.glowEffectPrefab = Placeholders.Effect("Glow Effect");
-        f.groundShockEffectPrefab = Placeholders.Effect("Ground Shock Effect");
+        f.teslaCoilPrefab = Coil.Prefab;
+        f.glowEffectPrefab = Weapons.ElectricEffects.Glow;
+        f.groundShockEffectPrefab = Weapons.ElectricEffects.GroundShock;
     }
 }

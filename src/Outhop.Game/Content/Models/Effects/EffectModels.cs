@@ -14,6 +14,10 @@ public static class EffectModels
     public static VoxelModel MuzzleFlash { get; } =
         ModelKit.Build("muzzle-flash", 0.05f, EffectShapes.MuzzleFlashPivot, EffectShapes.MuzzleFlash);
 
+    /// <summary>The lightning gun's flash: the muzzle flash in electric blue.</summary>
+    public static VoxelModel ArcFlash { get; } =
+        ModelKit.Build("arc-flash", 0.05f, EffectShapes.MuzzleFlashPivot, EffectShapes.ArcFlash);
+
     private static readonly VoxelModel[] Puffs = Enumerable.Range(1, PuffSizes)
         .Select(s => ModelKit.Build($"explosion-puff-{s}", 0.1f, EffectShapes.PuffCentre(s), EffectShapes.Puff(s))).ToArray();
 
@@ -39,7 +43,15 @@ public static class EffectModels
     public static VoxelModel ShieldBubble { get; } =
         ModelKit.Build("shield-bubble", 0.1f, EffectShapes.ShieldBubblePivot, EffectShapes.ShieldBubble);
 
+    /// <summary>The electric glow marking a spot about to be struck, 0.8 across, flat on the ground.</summary>
+    public static VoxelModel GlowPatch { get; } =
+        ModelKit.Build("glow-patch", 0.1f, EffectShapes.GlowPatchPivot, EffectShapes.GlowPatch);
+
+    /// <summary>The burst of a ground shock, 0.9 across, flat on the ground.</summary>
+    public static VoxelModel ShockStar { get; } =
+        ModelKit.Build("shock-star", 0.1f, EffectShapes.ShockStarPivot, EffectShapes.ShockStar);
+
     public static IEnumerable<VoxelModel> Centred => [.. Puffs, SmokePuff, GibSmall, GibLarge];
 
-    public static IEnumerable<VoxelModel> Based => [.. Flames, ShieldBubble];
+    public static IEnumerable<VoxelModel> Based => [.. Flames, ShieldBubble, GlowPatch, ShockStar];
 }

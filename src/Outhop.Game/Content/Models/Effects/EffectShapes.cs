@@ -11,15 +11,20 @@ internal static class EffectShapes
     private static readonly Paint FlashOrange = Paint.Glow("#ff9a2e");
 
     /// <summary>0.05 voxels, 5 × 5 × 5: a hot core with spikes, pointing +z from its mount.</summary>
-    public static readonly Block<Paint>[] MuzzleFlash =
+    public static readonly Block<Paint>[] MuzzleFlash = Flash(FlashWhite, FlashYellow, FlashOrange);
+
+    /// <summary>The muzzle flash's shape in the lightning's colours.</summary>
+    public static readonly Block<Paint>[] ArcFlash = Flash(Paint.Glow("#ffffff"), Paint.Glow("#bdf9ff"), Paint.Glow("#3ee8ff"));
+
+    private static Block<Paint>[] Flash(Paint core, Paint hot, Paint spikes) =>
     [
-        new(1, 1, 0, 3, 3, 2, FlashYellow),
-        new(0, 2, 1, 5, 1, 1, FlashOrange),
-        new(2, 0, 1, 1, 5, 1, FlashOrange),
-        new(2, 2, 2, 1, 1, 3, FlashYellow),
-        new(1, 1, 2, 1, 1, 1, FlashOrange),
-        new(3, 3, 2, 1, 1, 1, FlashOrange),
-        new(2, 2, 0, 1, 1, 3, FlashWhite),
+        new(1, 1, 0, 3, 3, 2, hot),
+        new(0, 2, 1, 5, 1, 1, spikes),
+        new(2, 0, 1, 1, 5, 1, spikes),
+        new(2, 2, 2, 1, 1, 3, hot),
+        new(1, 1, 2, 1, 1, 1, spikes),
+        new(3, 3, 2, 1, 1, 1, spikes),
+        new(2, 2, 0, 1, 1, 3, core),
     ];
 
     public static readonly Vector3 MuzzleFlashPivot = new(2.5f, 2.5f, 0);
@@ -133,4 +138,40 @@ internal static class EffectShapes
     ];
 
     public static readonly Vector3 ShieldBubblePivot = new(4.5f, 0, 4.5f);
+
+    private static readonly Paint GlowDim = new(Color.Hex("#3ee8ff").WithAlpha(0.55f), true);
+    private static readonly Paint GlowMid = new(Color.Hex("#8ff4ff").WithAlpha(0.75f), true);
+    private static readonly Paint GlowCore = new(Color.Hex("#f2feff").WithAlpha(0.9f), true);
+
+    /// <summary>A flat see-through glowing disc, 0.8 across and one voxel thick, brightest at its centre.</summary>
+    public static readonly Block<Paint>[] GlowPatch =
+    [
+        new(2, 0, 0, 4, 1, 8, GlowDim),
+        new(0, 0, 2, 8, 1, 4, GlowDim),
+        new(1, 0, 1, 6, 1, 6, GlowDim),
+        new(2, 0, 2, 4, 1, 4, GlowMid),
+        new(3, 0, 3, 2, 1, 2, GlowCore),
+    ];
+
+    public static readonly Vector3 GlowPatchPivot = new(4, 0, 4);
+
+    private static readonly Paint Arc = Paint.Glow("#8ff4ff");
+    private static readonly Paint ArcPale = Paint.Glow("#c8fbff");
+    private static readonly Paint ArcCore = Paint.Glow("#ffffff");
+
+    /// <summary>A flat burst where lightning meets the ground, 0.9 across: a white heart, four long spikes and four short ones.</summary>
+    public static readonly Block<Paint>[] ShockStar =
+    [
+        new(4, 0, 0, 1, 1, 9, Arc),
+        new(0, 0, 4, 9, 1, 1, Arc),
+        new(1, 0, 1, 1, 1, 1, ArcPale), new(2, 0, 2, 1, 1, 1, ArcPale),
+        new(7, 0, 7, 1, 1, 1, ArcPale), new(6, 0, 6, 1, 1, 1, ArcPale),
+        new(7, 0, 1, 1, 1, 1, ArcPale), new(6, 0, 2, 1, 1, 1, ArcPale),
+        new(1, 0, 7, 1, 1, 1, ArcPale), new(2, 0, 6, 1, 1, 1, ArcPale),
+        new(3, 0, 3, 3, 1, 3, ArcPale),
+        new(4, 0, 3, 1, 2, 3, ArcCore),
+        new(3, 0, 4, 3, 2, 1, ArcCore),
+    ];
+
+    public static readonly Vector3 ShockStarPivot = new(4.5f, 0, 4.5f);
 }

@@ -1,59 +1,48 @@
 using Outhop.Engine.Rendering;
-using static Outhop.Game.Content.Models.Figures.FigureRole;
+using Outhop.Game.Content.Models.Figures.Cast;
 
 namespace Outhop.Game.Content.Models.Figures;
 
 /// <summary>
-/// Player characters as parts (body with head, two arms, optional hat) on the <see cref="CharacterRig"/>
-/// joints, plus the player skeleton and charred body for the shock death.
+/// Every player character as parts (body with head, two arms, optional hat) on the <see cref="CharacterRig"/>
+/// joints, by <see cref="CharacterType"/>: the one place shops, the gallery and the templates take them
+/// from. Also the player skeleton and charred body for the shock death.
 /// </summary>
 public static class CharacterModels
 {
-    private static readonly FigureSkin Person = FigureSkin.Common.With(
-        (Skin, "#f1c27d"), (SkinShadow, "#d9a566"), (Eye, "#2b2b2b"), (Mouth, "#a0524a"));
+    private static readonly CharacterParts[] cast = Enumerable.Range(0, (int)CharacterType.COUNT)
+        .Select(i => Roster.Of((CharacterType)i).Build(Id((CharacterType)i))).ToArray();
 
-    public static CharacterParts Joe { get; } = Make("joe", CharacterShape.Joe, CharacterShape.JoeCap, Person.With(
-        (Hair, "#6b4226"), (Shirt, "#f2f2ee"), (ShirtDark, "#f2f2ee"), (ShirtTrim, "#d8412f"), (Pants, "#3d5a8a"),
-        (Shoe, "#2f3036"), (ShoeTrim, "#f2f2ee"), (Hat, "#d8412f"), (HatTrim, "#a3301f"), (Prop, "#f2f2ee")));
+    public static CharacterParts Joe => For(CharacterType.JOE);
 
-    public static CharacterParts Jane { get; } = Make("jane", CharacterShape.Jane, null, Person.With(
-        (Skin, "#e8b48a"), (SkinShadow, "#cf9a70"),
-        (Hair, "#a0522d"), (Shirt, "#8e5bc7"), (ShirtDark, "#8e5bc7"), (Pants, "#2f3b59"), (Shoe, "#f2f2ee"),
-        (ShoeTrim, "#f28ab2"), (HatTrim, "#f28ab2"), (Prop, "#f5c542"), (PropTrim, "#c9982e")));
+    public static CharacterParts Jane => For(CharacterType.JANE);
 
-    public static CharacterParts Construction { get; } = Make("construction", CharacterShape.Construction, CharacterShape.HardHat, Person.With(
-        (Skin, "#c68c5a"), (SkinShadow, "#a8744a"),
-        (Hair, "#3b2a1e"), (Shirt, "#f08a24"), (ShirtDark, "#8d8d8d"), (ShirtTrim, "#f5e663"), (Pants, "#3d5a8a"),
-        (Shoe, "#6b4a2b"), (ShoeTrim, "#4e3520"), (Hat, "#f5c542"), (HatTrim, "#d9a521")));
+    public static CharacterParts Construction => For(CharacterType.CONSTRUCTION);
 
     /// <summary>The bones of any character, on the same joints ("player-skeleton-…").</summary>
     public static CharacterParts Skeleton { get; } = new(
-        Part("player-skeleton-body", System.Numerics.Vector3.Zero, CharacterShape.SkeletonBody, FigureSkin.Common),
+        Part("player-skeleton-body", CharacterShape.SkeletonBody, FigureSkin.Common),
         Arm("player-skeleton-arm-left", CharacterShape.BoneArm, FigureSkin.Common),
         Arm("player-skeleton-arm-right", CharacterShape.BoneArm, FigureSkin.Common));
 
     /// <summary>A burnt-black body with white eyes, for any character ("player-charred-…").</summary>
-    public static CharacterParts Charred { get; } = Make("player-charred", CharacterShape.Joe, null, FigureSkin.Charred);
+    public static CharacterParts Charred { get; } = new(
+        Part("player-charred-body", CharacterShape.Charred, FigureSkin.Charred),
+        Arm("player-charred-arm-left", CharacterShape.Arm, FigureSkin.Charred),
+        Arm("player-charred-arm-right", CharacterShape.Arm, FigureSkin.Charred));
 
-    /// <summary>The parts of a character, or null for those not drawn yet.</summary>
-    public static CharacterParts? For(CharacterType type) => type switch
-    {
-        CharacterType.JOE => Joe,
-        CharacterType.JANE => Jane,
-        CharacterType.CONSTRUCTION => Construction,
-        _ => null,
-    };
+    public static CharacterParts For(CharacterType type) => cast[(int)type];
 
-    public static IEnumerable<CharacterParts> Everyone => [Joe, Jane, Construction, Skeleton, Charred];
+    /// <summary>Every character in type order.</summary>
+    public static IReadOnlyList<CharacterParts> Cast => cast;
 
-    private static CharacterParts Make(string name, IEnumerable<Block<FigureRole>> body, IEnumerable<Block<FigureRole>>? hat, FigureSkin skin) => new(
-        Part($"{name}-body", System.Numerics.Vector3.Zero, body, skin),
-        Arm($"{name}-arm-left", CharacterShape.Arm, skin),
-        Arm($"{name}-arm-right", CharacterShape.Arm, skin),
-        hat is null ? null : Part($"{name}-hat", CharacterRig.HatPoint, hat, skin));
+    public static IEnumerable<CharacterParts> Everyone => [.. cast, Skeleton, Charred];
 
-    private static VoxelModel Part(string id, System.Numerics.Vector3 joint, IEnumerable<Block<FigureRole>> blocks, FigureSkin skin) =>
-        ModelKit.Part(id, CharacterRig.Voxel, CharacterShape.Frame, joint, blocks, skin.Paint);
+    /// <summary>The model ids' stem: "joe", "xmas-ghost".</summary>
+    public static string Id(CharacterType type) => type.ToString().ToLowerInvariant().Replace('_', '-');
+
+    private static VoxelModel Part(string id, IEnumerable<Block<FigureRole>> blocks, FigureSkin skin) =>
+        ModelKit.Part(id, CharacterRig.Voxel, CharacterShape.Frame, System.Numerics.Vector3.Zero, blocks, skin.Paint);
 
     private static VoxelModel Arm(string id, IEnumerable<Block<FigureRole>> blocks, FigureSkin skin) =>
         ModelKit.Build(id, CharacterRig.Voxel, CharacterShape.ArmPivot, blocks, skin.Paint);

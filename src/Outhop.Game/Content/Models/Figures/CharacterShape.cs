@@ -4,9 +4,10 @@ using static Outhop.Game.Content.Models.Figures.FigureRole;
 namespace Outhop.Game.Content.Models.Figures;
 
 /// <summary>
-/// Player characters in one table centred on the ground pivot (x −3..3), facing +z: two-voxel legs,
-/// a 4 × 2 × 2 torso, a 6 × 4 × 4 head flush with the back. The camera mostly sees backs and tops, so hair, hats and
-/// backpacks carry the identity. Arms are 1 × 2 × 1 mittens drawn on their own, pivot at the sleeve's centre.
+/// The shared body plan in one table centred on the ground pivot (x −3..3), facing +z: two-voxel legs,
+/// a 4 × 2 × 2 torso, a 6 × 4 × 4 head flush with the back, and 1 × 2 × 1 mitten arms drawn on their
+/// own (pivot at the sleeve's centre). The charred body and the skeleton of the shock death use it;
+/// the characters themselves are written with the figure kit (<c>Kit/</c>, <c>Cast/</c>).
 /// </summary>
 internal static class CharacterShape
 {
@@ -42,57 +43,8 @@ internal static class CharacterShape
         new(2, 6, 0, 1, 1, 2, Hair),
     ];
 
-    /// <summary>JOE: red cap, white tee with a red band, jeans, white-toed sneakers.</summary>
-    public static IEnumerable<Block<FigureRole>> Joe =>
-    [
-        .. Legs, .. Torso,
-        new(-2, 3, -1, 4, 1, 2, ShirtTrim),   // chest band
-        .. Head, .. ShortHair,
-    ];
-
-    public static readonly Block<FigureRole>[] JoeCap =
-    [
-        new(-3, 8, -1, 6, 1, 4, Hat),
-        new(-2, 8, 3, 4, 1, 1, HatTrim),      // brim
-        new(-1, 8, 2, 2, 1, 1, Prop),         // badge on the front
-        new(-3, 8, -1, 6, 1, 1, HatTrim),     // strap band at the back
-    ];
-
-    /// <summary>JANE: auburn ponytail with a band, purple top, leggings and a yellow backpack.</summary>
-    public static IEnumerable<Block<FigureRole>> Jane =>
-    [
-        .. Legs, .. Torso,
-        new(-2, 2, 0, 1, 2, 1, PropTrim),     // backpack straps
-        new(1, 2, 0, 1, 2, 1, PropTrim),
-        new(-2, 2, -2, 4, 2, 1, Prop),        // backpack
-        new(-2, 3, -2, 4, 1, 1, PropTrim),    // flap
-        new(-1, 2, -3, 2, 1, 1, PropTrim),    // pocket
-        .. Head,
-        new(-3, 7, -1, 6, 1, 4, Hair),
-        new(-3, 4, -1, 6, 3, 1, Hair),
-        new(-3, 4, 0, 1, 3, 2, Hair),        // long sides
-        new(2, 4, 0, 1, 3, 2, Hair),
-        new(-3, 7, 2, 2, 1, 1, Hair),         // fringe swept over
-        new(-1, 4, -2, 2, 3, 1, Hair),        // ponytail
-        new(-1, 6, -2, 2, 1, 1, HatTrim),     // hair band
-    ];
-
-    /// <summary>The builder: hi-vis vest over a grey tee, moustache, jeans and boots; hard hat apart.</summary>
-    public static IEnumerable<Block<FigureRole>> Construction =>
-    [
-        .. Legs, .. Torso,
-        new(-2, 3, -1, 4, 1, 2, ShirtTrim),   // reflective band
-        new(-1, 2, 0, 2, 2, 1, ShirtDark),    // tee showing at the open front
-        .. Head, .. ShortHair,
-        new(-2, 5, 2, 4, 1, 1, Hair),         // moustache
-    ];
-
-    public static readonly Block<FigureRole>[] HardHat =
-    [
-        new(-3, 8, -1, 6, 1, 5, Hat),         // brim, longer at the front
-        new(-2, 9, -1, 4, 1, 4, Hat),         // dome
-        new(-1, 9, -1, 2, 1, 4, HatTrim),     // ridge
-    ];
+    /// <summary>A plain body for the charred shock death: any character's outline, burnt.</summary>
+    public static IEnumerable<Block<FigureRole>> Charred => [.. Legs, .. Torso, .. Head, .. ShortHair];
 
     /// <summary>The arm alone: sleeve over a mitten hand, pivot at the sleeve's centre.</summary>
     public static readonly Block<FigureRole>[] Arm =

@@ -1,0 +1,85 @@
+using Outhop.Game.Content.Models.Figures.Kit;
+
+namespace Outhop.Game.Content.Models.Figures.Cast;
+
+/// <summary>Which figure each character is, and the families they are drawn in.</summary>
+public static class Roster
+{
+    /// <summary>The characters by family, in the order the gallery shows them.</summary>
+    public static IReadOnlyList<(string Family, CharacterType[] Members)> Families { get; } =
+    [
+        ("Everyday", [CharacterType.JOE, CharacterType.JANE, CharacterType.BUSINESS, CharacterType.BBALL, CharacterType.BIKER, CharacterType.PUNK, CharacterType.RASTA,
+            CharacterType.SCHOOLGIRL, CharacterType.UNDERWEAR, CharacterType.GRANNY, CharacterType.ROLLERSKATER, CharacterType.DOGWALKER, CharacterType.DRIFTER, CharacterType.ROCKER]),
+        ("Trades", [CharacterType.CONSTRUCTION, CharacterType.PLUMBER, CharacterType.GARDENER, CharacterType.LUMBERJACK, CharacterType.SCIENTIST, CharacterType.SURGEON,
+            CharacterType.MAID, CharacterType.PIZZAGUY, CharacterType.TRUCKER, CharacterType.ROSIE]),
+        ("Uniforms", [CharacterType.COP, CharacterType.CONVICT, CharacterType.FOOTBALL, CharacterType.SAILOR, CharacterType.SOLDIER, CharacterType.FIREMAN,
+            CharacterType.HAZMAT, CharacterType.MOUNTIE, CharacterType.ROOKIE]),
+        ("Costumes", [CharacterType.HORSEHEAD, CharacterType.HUGS, CharacterType.CLOWN, CharacterType.MASCOT, CharacterType.NOMAD, CharacterType.PIRATE,
+            CharacterType.COWBOY, CharacterType.FEZ, CharacterType.BISHOP, CharacterType.NUN]),
+        ("Legends", [CharacterType.INDY, CharacterType.MAGUS, CharacterType.MONEY, CharacterType.RAMBO, CharacterType.JASON, CharacterType.THRILLBILLY, CharacterType.TESLA]),
+        ("Otherworldly", [CharacterType.ROBOT, CharacterType.COWBOT, CharacterType.ALIEN]),
+        ("Seasonal", [CharacterType.ELF, CharacterType.XMAS_GHOST, CharacterType.KRAMPY, CharacterType.DEERHUNTER]),
+    ];
+
+    internal static Figure Of(CharacterType type) => type switch
+    {
+        CharacterType.JOE => Everyday.Joe,
+        CharacterType.JANE => Everyday.Jane,
+        CharacterType.BUSINESS => Everyday.Business,
+        CharacterType.CONSTRUCTION => Trades.Construction,
+        CharacterType.BBALL => Everyday.BBall,
+        CharacterType.BIKER => Everyday.Biker,
+        CharacterType.COP => Uniforms.Cop,
+        CharacterType.CONVICT => Uniforms.Convict,
+        CharacterType.COWBOY => Costumes.Cowboy,
+        CharacterType.BISHOP => Costumes.Bishop,
+        CharacterType.ROCKER => Everyday.Rocker,
+        CharacterType.FOOTBALL => Uniforms.Football,
+        CharacterType.MAID => Trades.Maid,
+        CharacterType.FEZ => Costumes.Fez,
+        CharacterType.SAILOR => Uniforms.Sailor,
+        CharacterType.HORSEHEAD => Costumes.HorseHead,
+        CharacterType.HUGS => Costumes.Hugs,
+        CharacterType.NUN => Costumes.Nun,
+        CharacterType.PLUMBER => Trades.Plumber,
+        CharacterType.PUNK => Everyday.Punk,
+        CharacterType.RASTA => Everyday.Rasta,
+        CharacterType.SCHOOLGIRL => Everyday.SchoolGirl,
+        CharacterType.CLOWN => Costumes.Clown,
+        CharacterType.GARDENER => Trades.Gardener,
+        CharacterType.LUMBERJACK => Trades.Lumberjack,
+        CharacterType.SCIENTIST => Trades.Scientist,
+        CharacterType.SURGEON => Trades.Surgeon,
+        CharacterType.SOLDIER => Uniforms.Soldier,
+        CharacterType.UNDERWEAR => Everyday.Underwear,
+        CharacterType.GRANNY => Everyday.Granny,
+        CharacterType.FIREMAN => Uniforms.Fireman,
+        CharacterType.HAZMAT => Uniforms.Hazmat,
+        CharacterType.INDY => Legends.Indy,
+        CharacterType.MOUNTIE => Uniforms.Mountie,
+        CharacterType.MAGUS => Legends.Magus,
+        CharacterType.MONEY => Legends.Money,
+        CharacterType.RAMBO => Legends.Rambo,
+        CharacterType.JASON => Legends.Jason,
+        CharacterType.TRUCKER => Trades.Trucker,
+        CharacterType.ROBOT => Otherworldly.Robot,
+        CharacterType.TESLA => Legends.Tesla,
+        CharacterType.ROLLERSKATER => Everyday.RollerSkater,
+        CharacterType.DOGWALKER => Everyday.DogWalker,
+        CharacterType.PIZZAGUY => Trades.PizzaGuy,
+        CharacterType.DRIFTER => Everyday.Drifter,
+        CharacterType.ROOKIE => Uniforms.Rookie,
+        CharacterType.NOMAD => Costumes.Nomad,
+        CharacterType.THRILLBILLY => Legends.Thrillbilly,
+        CharacterType.ALIEN => Otherworldly.Alien,
+        CharacterType.COWBOT => Otherworldly.Cowbot,
+        CharacterType.ROSIE => Trades.Rosie,
+        CharacterType.PIRATE => Costumes.Pirate,
+        CharacterType.MASCOT => Costumes.Mascot,
+        CharacterType.ELF => Seasonal.Elf,
+        CharacterType.XMAS_GHOST => Seasonal.XmasGhost,
+        CharacterType.KRAMPY => Seasonal.Krampy,
+        CharacterType.DEERHUNTER => Seasonal.DeerHunter,
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "not a character"),
+    };
+}
