@@ -5,7 +5,7 @@ namespace Outhop.Game.Bot;
 /// box of its half length and depth driving on from where it was seen. Kinds differ only in how they
 /// read a row.
 /// </summary>
-public abstract class CrossingSight : HazardSight
+public abstract class CrossingSight : RowEntriesSight
 {
     public const int MaxPerRow = 16;
 
@@ -15,45 +15,31 @@ public abstract class CrossingSight : HazardSight
     /// <summary>Room kept between the player and a crossing thing, for what the prediction cannot know.</summary>
     public const float Margin = 0.35f;
 
-    private readonly int[] count = new int[WorldSight.RowCount];
-    private readonly float[] x = new float[WorldSight.RowCount * MaxPerRow];
-    private readonly float[] speed = new float[WorldSight.RowCount * MaxPerRow];
-    private readonly float[] halfLength = new float[WorldSight.RowCount * MaxPerRow];
-    private readonly float[] halfDepth = new float[WorldSight.RowCount * MaxPerRow];
-    private int baseRow;
+    private readonly float[] x, speed, halfLength, halfDepth;
 
-    public override void Clear(WorldSight view)
+    protected CrossingSight() : base(MaxPerRow)
     {
-        baseRow = view.BaseRow;
-        Array.Clear(count);
+        x = new float[Capacity];
+        speed = new float[Capacity];
+        halfLength = new float[Capacity];
+        halfDepth = new float[Capacity];
     }
 
-    /// <summary>How many are on the row with the given index.</summary>
-    public int CountOn(int row) => Slot(row) is var k and >= 0 ? count[k] : 0;
-
     /// <summary>The i-th one on the row: where its middle was seen, and its speed (units a second, signed).</summary>
-    public float XOf(int row, int i) => x[Slot(row) * MaxPerRow + i];
+    public float XOf(int row, int i) => x[Entries(row, out _) + i];
 
-    public float SpeedOf(int row, int i) => speed[Slot(row) * MaxPerRow + i];
+    public float SpeedOf(int row, int i) => speed[Entries(row, out _) + i];
 
     /// <summary>One at x driving at speed on the row; false when the row holds as many as it can.</summary>
     public bool Add(int row, float at, float unitsPerSecond, float half, float depth)
     {
-        int k = Slot(row);
-        if (k < 0 || count[k] == MaxPerRow) return false;
-        int n = k * MaxPerRow + count[k]++;
+        int n = NewEntry(row);
+        if (n < 0) return false;
         x[n] = at;
         speed[n] = unitsPerSecond;
         halfLength[n] = half;
         halfDepth[n] = depth;
         return true;
-    }
-
-    public override bool Around(int a, int b)
-    {
-        for (int r = Math.Min(a, b); r <= Math.Max(a, b); r++)
-            if (CountOn(r) > 0) return true;
-        return false;
     }
 
     public override bool Hurts(float px, float pz, int frame, WorldSight view)
@@ -62,10 +48,8 @@ public abstract class CrossingSight : HazardSight
         float t = frame * view.Dt;
         for (int r = row - 1; r <= row + 1; r++)
         {
-            int k = Slot(r);
-            if (k < 0 || count[k] == 0) continue;
             float dz = MathF.Abs(pz - r);
-            for (int i = k * MaxPerRow, end = i + count[k]; i < end; i++)
+            for (int i = Entries(r, out int end); i < end; i++)
             {
                 if (dz >= PlayerHalf + halfDepth[i] + 0.1f) continue;
                 float cx = x[i] + speed[i] * t;
@@ -73,11 +57,5 @@ public abstract class CrossingSight : HazardSight
             }
         }
         return false;
-    }
-
-    private int Slot(int row)
-    {
-        int k = row - baseRow;
-        return k >= 0 && k < WorldSight.RowCount ? k : -1;
     }
 }

@@ -9,24 +9,21 @@ namespace Outhop.Game.Bot;
 /// cells are marked live (<see cref="RowSight.Live"/>, never entered or stood on, a stuck bot's
 /// neither), and a hop that passes through it is hurt on the way.
 /// </summary>
-public sealed class PoleSight : HazardSight
+public sealed class PoleSight : RowEntriesSight
 {
     /// <summary>A pole this close to its next shock counts as live: the bot must be off its cells by then.</summary>
     public const float Warning = 0.8f;
 
     public const int MaxPerRow = 4;
 
-    private readonly int[] count = new int[WorldSight.RowCount];
-    private readonly float[] minX = new float[WorldSight.RowCount * MaxPerRow];
-    private readonly float[] maxX = new float[WorldSight.RowCount * MaxPerRow];
-    private readonly float[] minZ = new float[WorldSight.RowCount * MaxPerRow];
-    private readonly float[] maxZ = new float[WorldSight.RowCount * MaxPerRow];
-    private int baseRow;
+    private readonly float[] minX, maxX, minZ, maxZ;
 
-    public override void Clear(WorldSight view)
+    public PoleSight() : base(MaxPerRow)
     {
-        baseRow = view.BaseRow;
-        Array.Clear(count);
+        minX = new float[Capacity];
+        maxX = new float[Capacity];
+        minZ = new float[Capacity];
+        maxZ = new float[Capacity];
     }
 
     public override void Read(Slice slice, RowSight row, WorldSight view)
@@ -43,9 +40,8 @@ public sealed class PoleSight : HazardSight
             int from = Math.Max(0, (int)MathF.Ceiling(left));
             int to = Math.Min(WorldSight.Width - 1, (int)MathF.Floor(right));
             for (int x = from; x <= to; x++) row.Live[x] = true;
-            int k = row.Index - baseRow;
-            if (k < 0 || k >= WorldSight.RowCount || count[k] == MaxPerRow) continue;
-            int n = k * MaxPerRow + count[k]++;
+            int n = NewEntry(row.Index);
+            if (n < 0) continue;
             minX[n] = left;
             maxX[n] = right;
             minZ[n] = b.Min.Z - CrossingSight.PlayerHalf;
@@ -53,27 +49,13 @@ public sealed class PoleSight : HazardSight
         }
     }
 
-    public override bool Around(int a, int b)
-    {
-        for (int r = Math.Min(a, b); r <= Math.Max(a, b); r++)
-        {
-            int k = r - baseRow;
-            if (k >= 0 && k < WorldSight.RowCount && count[k] > 0) return true;
-        }
-        return false;
-    }
-
     /// <summary>Live from now to the end of any plan: a shock lasts longer than the warning before it.</summary>
     public override bool Hurts(float x, float z, int frame, WorldSight view)
     {
         int row = (int)MathF.Round(z);
         for (int r = row - 1; r <= row + 1; r++)
-        {
-            int k = r - baseRow;
-            if (k < 0 || k >= WorldSight.RowCount) continue;
-            for (int n = k * MaxPerRow, end = n + count[k]; n < end; n++)
+            for (int n = Entries(r, out int end); n < end; n++)
                 if (x > minX[n] && x < maxX[n] && z > minZ[n] && z < maxZ[n]) return true;
-        }
         return false;
     }
 }
