@@ -12,7 +12,7 @@ namespace Outhop.Desktop.Hosts;
 /// </summary>
 public static class BotRun
 {
-    /// <summary>Heap after any run may differ from the heap after the first by this much.</summary>
+    /// <summary>The heap after the last runs may be this much above the heap after the early ones (see SoakLog.HeapTrend).</summary>
     public const double SoakHeapTolerance = 0.10;
 
     /// <summary>A soak's run may go this many game seconds without a new row.</summary>
@@ -73,7 +73,7 @@ public static class BotRun
             Console.Error.WriteLine($"bot: {report.FirstException}");
             return 1;
         }
-        if (report.Soak is { } soak && SoakFailure(soak.MaxGrowth, report.LongestStandstill, options.Seed) is { } failure)
+        if (report.Soak is { } soak && SoakFailure(soak.HeapTrend, report.LongestStandstill, options.Seed) is { } failure)
         {
             Console.Error.WriteLine(failure);
             return 1;
@@ -81,15 +81,15 @@ public static class BotRun
         return 0;
     }
 
-    /// <summary>Why a soak failed: a run that stood still too long, or a heap that grew; null when neither.</summary>
-    public static string? SoakFailure(double heapGrowth, Standstill longest, int seed)
+    /// <summary>Why a soak failed: a run that stood still too long, or a heap that kept growing; null when neither.</summary>
+    public static string? SoakFailure(double heapTrend, Standstill longest, int seed)
     {
         double seconds = longest.Frames * (double)Time.FixedHeadlessStep;
         if (seconds >= SoakStandstillSeconds)
             return string.Create(CultureInfo.InvariantCulture,
                 $"soak: run {longest.Run} went {seconds / 60:0.0} minutes without a new row, at row {longest.Row} (seed {seed})");
-        if (heapGrowth > SoakHeapTolerance)
-            return string.Create(CultureInfo.InvariantCulture, $"soak: the heap after a run grew {heapGrowth * 100:0.0} % over the first run's (seed {seed})");
+        if (heapTrend > SoakHeapTolerance)
+            return string.Create(CultureInfo.InvariantCulture, $"soak: the heap after the last runs is {heapTrend * 100:0.0} % above the heap after the early ones (seed {seed})");
         return null;
     }
 

@@ -44,7 +44,7 @@ public static class Switches
     public static readonly Switch Headless = Add(Switch.Flag("--headless", RunModes.AnyHeadless, "the real frame loop without a window; prints one JSON line"));
     public static readonly Switch Report = Add(Switch.OutputFile("--report", "FILE", RunModes.Bot, "also write the bot's JSON report to FILE"));
     public static readonly Switch Soak = Add(Switch.Number("--soak", "MINUTES", 0.01, 596523, RunModes.Bot,
-        "back-to-back bot runs for MINUTES of game time; exit 1 if the heap after a run grew >10% over the first or a run went 5 minutes without a new row"));
+        "back-to-back bot runs for MINUTES of game time; exit 1 if the heap after the last runs is >10% above that after the early ones, or a run went 5 minutes without a new row"));
 
     private static Switch Add(Switch s)
     {

@@ -52,6 +52,7 @@ public static class SceneManager
         Runtime.DestroySceneObjects();
         ActiveSceneName = name;
         LoadCount++;
+        Template.ForgetUnusedBefore(LoadCount - 1);
         Runtime.BeginBuild();
         try { build(); }
         catch (Exception ex) { Runtime.ReportException(ex, null, $"building scene {name}"); }

@@ -233,6 +233,7 @@ public sealed class BotReport
     {
         w.WriteStartObject("soak");
         w.WriteNumber("runsMeasured", soak.Samples.Count);
+        w.WriteNumber("heapTrendPercent", Math.Round(soak.HeapTrend * 100, 2));
         w.WriteNumber("maxHeapGrowthPercent", Math.Round(soak.MaxGrowth * 100, 2));
         w.WriteStartArray("afterEachRun");
         foreach (var x in soak.Samples)

@@ -77,6 +77,36 @@ public sealed class SoakLog : IDisposable
         return n;
     }
 
+    /// <summary>
+    /// The heap after the last runs against the heap after the runs that follow the first few
+    /// (0.05 = 5 % more), each a mean over up to a hundred runs. A reload keeps the copies of the
+    /// world it tears down waiting for the next one, so a single run's heap rises and falls with the
+    /// world before it; what keeps growing from window to window is a leak.
+    /// </summary>
+    public double HeapTrend
+    {
+        get
+        {
+            int n = Samples.Count;
+            if (n < 2) return 0;
+            int window = Math.Clamp(n / 4, 1, TrendWindow);
+            int skip = Math.Min(TrendSkip, n / 10);
+            double early = MeanBytes(skip, window), late = MeanBytes(n - window, window);
+            return (late - early) / early;
+        }
+    }
+
+    /// <summary>Runs averaged at each end of <see cref="HeapTrend"/>, and the first runs it leaves out (caches filling).</summary>
+    public const int TrendWindow = 100;
+    public const int TrendSkip = 10;
+
+    private double MeanBytes(int from, int count)
+    {
+        double sum = 0;
+        for (int i = from; i < from + count; i++) sum += Samples[i].ManagedBytes;
+        return sum / count;
+    }
+
     /// <summary>The largest heap after a run, relative to the heap after the first run (0.05 = 5 % more).</summary>
     public double MaxGrowth
     {

@@ -36,7 +36,7 @@ public sealed class SoakAndRowsTests : IDisposable
             // a crate dresses the prize it shows the first time (at most two models) and keeps it on its stage
             Assert.InRange(s.Meshes, first.Meshes, first.Meshes + 2 * report.Stats.CratesOpened);
         });
-        Assert.True(report.Soak.MaxGrowth < 0.10, $"heap grew {report.Soak.MaxGrowth:P1}");
+        Assert.True(report.Soak.HeapTrend < 0.10, $"heap grew {report.Soak.HeapTrend:P1} from the early runs to the last");
     }
 
     [Fact]
