@@ -25,7 +25,8 @@ public static class Program
         {
             return launch.Kind switch
             {
-                LaunchKind.Window => WindowHost.Run(launch.Window!, cl),
+                LaunchKind.Window => WindowHost.Run(launch.Window!, cl, launch.Replay),
+                LaunchKind.Headless when launch.Replay is { } replay => ReplayRun.Headless(cl, replay),
                 LaunchKind.Headless => HeadlessRun.Run(cl),
                 LaunchKind.ExportSounds => SoundExport.Run(cl.Get("--export-sounds")),
                 _ => BotRun.Run(cl),

@@ -11,7 +11,8 @@ public static class HeadlessRun
 {
     public const int DefaultFrames = 600;
 
-    public static int Run(CommandLine cl)
+    /// <param name="script">Called before every frame: a test's keys and pads (the run stops early when the game asks to quit).</param>
+    public static int Run(CommandLine cl, Action? script = null)
     {
         int frames = cl.GetInt("--frames", DefaultFrames);
         int seed = cl.GetInt("--seed", 1);
@@ -27,6 +28,15 @@ public static class HeadlessRun
             PlatformSetup.Shutdown();
             return CommandLine.ExitFailed;
         }
+        if (script is not null)
+        {
+            var before = host.BeforeEachFrame;
+            host.BeforeEachFrame = () =>
+            {
+                before?.Invoke();
+                script();
+            };
+        }
         SceneManager.LoadSceneNow(GameBoot.FirstScene);
         long gcBefore = GC.CollectionCount(0);
         host.Run(frames);
@@ -36,6 +46,7 @@ public static class HeadlessRun
         var report = new Dictionary<string, object>
         {
             ["frames"] = host.Frames,
+            ["quit"] = Runtime.QuitRequested,
             ["simulatedSeconds"] = Math.Round(host.SimulatedSeconds, 3),
             ["exceptions"] = host.Exceptions,
             ["warnings"] = Log.WarningCount,

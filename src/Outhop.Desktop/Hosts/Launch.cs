@@ -20,6 +20,9 @@ public enum LaunchKind
 /// </summary>
 public sealed record Launch(LaunchKind Kind, int ExitCode, string? Message, CommandLine? Line = null, WindowOptions? Window = null)
 {
+    /// <summary>The recording --replay names, read and checked before anything runs.</summary>
+    public Game.Replays.Recording? Replay { get; init; }
+
     public static Launch Plan(IReadOnlyList<string> args, Func<string, string?> env, IDisplayProbe? display = null)
     {
         if (!CommandLine.TryParse(args, out var cl, out string error)) return Refuse(CommandLine.ExitBadSwitches, error);
@@ -42,7 +45,18 @@ public sealed record Launch(LaunchKind Kind, int ExitCode, string? Message, Comm
         {
             return Refuse(CommandLine.ExitBadSwitches, botProblem);
         }
+        else if (cl.Has("--replay") && ReplayRun.Problem(cl) is { } replayProblem)
+        {
+            return Refuse(CommandLine.ExitBadSwitches, replayProblem);
+        }
         if (cl.CheckOutputs() is { } output) return Refuse(CommandLine.ExitFailed, output);
+        Game.Replays.Recording? replay = null;
+        if (cl.Get("--replay") is { } file)
+        {
+            var (recording, unplayable) = Game.Replays.RecordingFile.Load(file);
+            if (recording is null) return Refuse(CommandLine.ExitFailed, $"--replay {file}: {unplayable}");
+            replay = recording;
+        }
         if (window is not null && DisplayCheck.Problem(env, display) is { } noWindow) return Refuse(CommandLine.ExitNoDisplay, noWindow);
 
         var kind = cl.Mode switch
@@ -51,7 +65,7 @@ public sealed record Launch(LaunchKind Kind, int ExitCode, string? Message, Comm
             RunModes.Headless => LaunchKind.Headless,
             _ => LaunchKind.Bot,
         };
-        return new(kind, CommandLine.ExitFine, null, cl, window);
+        return new(kind, CommandLine.ExitFine, null, cl, window) { Replay = replay };
     }
 
     private static Launch Refuse(int code, string message) => new(LaunchKind.Refused, code, message);

@@ -2,6 +2,7 @@ using Outhop.Desktop.Platform;
 using Outhop.Engine.Logging;
 using Outhop.Engine.Services;
 using Outhop.Engine.Storage;
+using Outhop.Game.Replays;
 
 namespace Outhop.Desktop.Hosts;
 
@@ -25,8 +26,19 @@ public static class PlatformSetup
 
         var locations = DataPaths.ForThisProcess(dataDir);
         Locations = locations;
-        OpenLogFile(locations.StateDirectory);
+        if (logFile is null) OpenLogFile(locations.StateDirectory);
+        InstallServices(headless);
+    }
+
+    /// <summary>
+    /// The save file, the replays folder and, in the window, the real services: at the start and
+    /// again when the game comes back from watching a replay (which ran on quiet ones).
+    /// </summary>
+    public static void InstallServices(bool headless)
+    {
+        if (Locations is not { } locations) return;
         Settings.Use(new JsonFileSettingsStore(locations.DataDirectory));
+        RunRecorder.Library = ReplayLibrary.In(locations.DataDirectory);
         ServiceRegistry.Analytics = new JsonLinesAnalytics(locations.StateDirectory);
         if (headless) return; // no network, links or wall-clock services in scripted runs
 
@@ -42,6 +54,7 @@ public static class PlatformSetup
     /// <summary>Called once when the game closes: the clock's last reading and the save reach the disk.</summary>
     public static void Shutdown()
     {
+        RunRecorder.Library?.WaitForWrites();
         clock?.Checkpoint();
         Settings.Flush();
         Settings.WaitForWrites();

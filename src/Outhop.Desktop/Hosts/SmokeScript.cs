@@ -38,21 +38,27 @@ public sealed class SmokeScript
         if (FramesChangedByDrawing++ == 0) FirstFrameChangedByDrawing = frame;
     }
 
+    /// <summary>
+    /// A new player's first steps through the tutorial (the run starts there with fresh saves): up the
+    /// corridor, right at the first kink, the pistol, a shot at the zombie ahead, left to the rocket
+    /// launcher, where the last frame shows its prompt with the attack button flashing.
+    /// </summary>
     public static SmokeScript Default()
     {
         var s = new SmokeScript();
-        // the title comes up after the start-up second; Enter presses PLAY
+        // the title comes up after the start-up second; Enter presses PLAY and the player hops onto row 1
         s.Key(90, KeyboardKey.Enter);
         s.Key(120, KeyboardKey.Up);
         s.Key(140, KeyboardKey.Up);
         s.Key(160, KeyboardKey.D);
-        s.Key(175, KeyboardKey.Space);
-        // at the left, clear of the HUD's buttons, so the drag stays a swipe
-        s.Drag(190, new Vector2(0.2f, 0.72f), new Vector2(0.2f, 0.55f), 6);
-        s.Key(210, KeyboardKey.Left);
-        // a click on the world is a tap: a hop forward
-        s.Click(225, new Vector2(0.5f, 0.8f));
-        s.Key(245, KeyboardKey.Up);
+        // at the left, clear of the HUD's buttons, so the drag stays a swipe: the second step right
+        s.Drag(175, new Vector2(0.12f, 0.55f), new Vector2(0.3f, 0.55f), 6);
+        s.Key(200, KeyboardKey.W);
+        // a click on the world is a tap, a hop forward, even where a prompt lies over it
+        s.Click(215, new Vector2(0.5f, 0.8f));
+        s.Key(240, KeyboardKey.I);
+        s.Key(255, KeyboardKey.Left);
+        s.Key(270, KeyboardKey.A);
         return s;
     }
 

@@ -20,6 +20,9 @@ public static class Switches
     public static readonly Switch RecordAudio = Add(Switch.OutputFile("--record-audio", "FILE", RunModes.Any,
         "write the mixed sound of the run to FILE, a 16-bit stereo WAV (in a window: what the device played)"));
 
+    public static readonly Switch Replay = Add(Switch.InputFile("--replay", "FILE", RunModes.Window | RunModes.Headless,
+        "play a recorded run again: in the window to watch (Space pause, 1/2/4 speed, Esc leave), headless to print how it came out"));
+
     // ---- window runs ----
     public static readonly Switch Scene = Add(Switch.Text("--scene", "NAME", RunModes.Window, "open a registered scene instead of the first one"));
     public static readonly Switch ViewWorld = Add(Switch.Flag("--view-world", RunModes.Window, "scroll the camera forward through a generated run"));
@@ -33,6 +36,7 @@ public static class Switches
     public static readonly Switch ScreenshotDir = Add(Switch.OutputFolder("--screenshot-dir", "DIR", RunModes.Window, "where --screenshot-every saves"));
     public static readonly Switch Measure = Add(Switch.Flag("--measure", RunModes.Window, "run without the 60 fps cap and print frame statistics"));
     public static readonly Switch Stress = Add(Switch.Flag("--stress", RunModes.Window, "5,000 voxel boxes in view; prints the measured fps"));
+    public static readonly Switch ReplaySpeed = Add(Switch.Integer("--replay-speed", "N", 1, 4, RunModes.Window, "watch --replay at 1, 2 or 4 times its speed (1)"));
     public static readonly Switch ExportSounds = Add(Switch.OutputFolder("--export-sounds", "DIR", RunModes.Window,
         "write every synthesized clip as a WAV into DIR and exit, without opening a window"));
 

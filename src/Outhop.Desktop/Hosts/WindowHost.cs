@@ -14,6 +14,7 @@ using Outhop.Engine.Rendering;
 using Outhop.Engine.Services;
 using Outhop.Engine.UI;
 using Outhop.Game.Boot;
+using Outhop.Game.Replays;
 using Raylib_cs;
 
 namespace Outhop.Desktop.Hosts;
@@ -45,9 +46,15 @@ public sealed class WindowHost
     private SmokeScript? smoke;
     private bool sequenceFailed;
 
-    private WindowHost(WindowOptions options) => this.options = options;
+    private readonly Recording? replay;
 
-    public static int Run(WindowOptions options, CommandLine cl) => new WindowHost(options).Run(cl);
+    private WindowHost(WindowOptions options, Recording? replay)
+    {
+        this.options = options;
+        this.replay = replay;
+    }
+
+    public static int Run(WindowOptions options, CommandLine cl, Recording? replay = null) => new WindowHost(options, replay).Run(cl);
 
     private int Run(CommandLine cl)
     {
@@ -58,13 +65,13 @@ public sealed class WindowHost
         PlatformSetup.Install(cl, headless: false);
         // the stress run measures the renderer alone, without the game's menus on top
         if (options.Stress) Game.Demo.StressScene.Register();
-        else
+        else if (replay is null)
         {
             GameBoot.WarmUpContent = true;
             GameBoot.Install();
         }
         string scene = options.Stress ? Game.Demo.StressScene.Name : options.Scene ?? GameBoot.FirstScene;
-        if (!SceneManager.IsRegistered(scene))
+        if (replay is null && !SceneManager.IsRegistered(scene))
         {
             Console.Error.WriteLine($"outhop: there is no scene named '{scene}'");
             PlatformSetup.Shutdown();
@@ -96,11 +103,20 @@ public sealed class WindowHost
         try
         {
             var input = new DesktopInput();
-            SceneManager.LoadSceneNow(scene);
-            if (!options.Stress) renderer.Cache.Prepare(VoxelModel.AllBuilt());
-            if (options.LowQuality) RenderSettings.LowQuality = true;
-            if (options.Bot) bot = new Game.Bot.HopBot(new Game.Bot.BotOptions { Careless = options.BotCareless, Seed = options.Seed });
-            code = Loop(renderer, ui, capture, sound, input, bot);
+            // before the first world: its quality pieces read the choice when they start
+            if (options.LowQuality) Game.Presentation.QualityMode.ForcedLow = true;
+            if (replay is not null)
+            {
+                code = WatchOnly(replay, renderer, ui, fonts, sound);
+            }
+            else
+            {
+                SceneManager.LoadSceneNow(scene);
+                if (!options.Stress) renderer.Cache.Prepare(VoxelModel.AllBuilt());
+                if (options.LowQuality) RenderSettings.LowQuality = true;
+                if (options.Bot) bot = new Game.Bot.HopBot(new Game.Bot.BotOptions { Careless = options.BotCareless, Seed = options.Seed });
+                code = Loop(renderer, ui, capture, sound, input, bot, fonts);
+            }
         }
         catch (Exception ex)
         {
@@ -124,13 +140,13 @@ public sealed class WindowHost
         return code == 0 ? Finish(renderer) : code;
     }
 
-    private int Loop(WorldRenderer renderer, UiRenderer ui, CameraCapture capture, SoundOutput sound, DesktopInput input, Game.Bot.HopBot? bot)
+    private int Loop(WorldRenderer renderer, UiRenderer ui, CameraCapture capture, SoundOutput sound, DesktopInput input, Game.Bot.HopBot? bot, FontSet fonts)
     {
         smoke = options.Smoke ? SmokeScript.Default() : null;
         var clock = Stopwatch.StartNew();
         double measureStart = 0;
         bool stalled = true;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !Runtime.QuitRequested)
         {
             if (options.Frames > 0 && framesDrawn >= options.Frames) break;
             long frameStart = Stopwatch.GetTimestamp();
@@ -192,6 +208,14 @@ public sealed class WindowHost
             smoke?.AfterDrawing(framesDrawn);
 
             framesDrawn++;
+            if (WatchRequest.Take() is { } watch)
+            {
+                bot?.Dispose();
+                bot = null; // the bot's pad goes with the runtime
+                if (!Watch(watch, renderer, ui, fonts, sound, input)) break;
+                stalled = true;
+                continue;
+            }
             if (framesDrawn == 30)
             {
                 measureStart = clock.Elapsed.TotalSeconds;
@@ -221,6 +245,52 @@ public sealed class WindowHost
         }
         if (options.Measure) Report(renderer, clock.Elapsed.TotalSeconds - measureStart);
         return 0;
+    }
+
+    /// <summary>`--replay FILE` in the window: the run from where play began, until the player leaves.</summary>
+    private int WatchOnly(Recording recording, WorldRenderer renderer, UiRenderer ui, FontSet fonts, SoundOutput sound)
+    {
+        using var session = new ReplaySession(recording, headless: false);
+        using var view = new ReplayWindow(renderer, ui, fonts, sound, options.ReplaySpeed);
+        renderer.Cache.Prepare(VoxelModel.AllBuilt());
+        view.Play(session, session.FrameOf(ReplayStart.FromStart), SaveScreenshots, CountFrame);
+        if (session.Problem is { } problem) Console.Error.WriteLine($"outhop: {problem}");
+        return session.Problem is null ? 0 : 1;
+    }
+
+    /// <summary>
+    /// The death menu's "Watch": the game is saved, the replay runs on a fresh runtime, then the game
+    /// starts again from its title with the random sequence where it was. False when the window closed.
+    /// </summary>
+    private bool Watch(WatchRequest request, WorldRenderer renderer, UiRenderer ui, FontSet fonts, SoundOutput sound, DesktopInput input)
+    {
+        Log.Info($"window: watching the run just played ({request.Start})");
+        var sequence = Rng.SaveState();
+        Game.Progress.GameData.Save();
+        ReplayWindow.Ending ending;
+        using (var session = new ReplaySession(request.Recording, headless: false))
+        using (var view = new ReplayWindow(renderer, ui, fonts, sound, request.Speed))
+            ending = view.Play(session, session.FrameOf(request.Start), SaveScreenshots, CountFrame);
+
+        Runtime.Reset();
+        Runtime.Headless = false;
+        Rng.RestoreState(sequence);
+        PlatformSetup.InstallServices(headless: false);
+        Game.Progress.GameData.sameSession = true;
+        GameBoot.WarmUpContent = true;
+        GameBoot.Install();
+        input.Reattach();
+        SceneManager.LoadSceneNow(GameBoot.FirstScene);
+        if (options.LowQuality) RenderSettings.LowQuality = true;
+        UpdateScreen();
+        return ending == ReplayWindow.Ending.Left;
+    }
+
+    /// <summary>After a drawn replay frame: counts it; false once a scripted run's frames are used up.</summary>
+    private bool CountFrame()
+    {
+        framesDrawn++;
+        return options.Frames == 0 || framesDrawn < options.Frames;
     }
 
     /// <summary>The window's size for the engine (and the cameras' aspect) before anything reads it.</summary>

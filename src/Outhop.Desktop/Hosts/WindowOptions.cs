@@ -31,6 +31,11 @@ public sealed record WindowOptions
     public string? RecordAudio { get; init; }
     public bool Verbose { get; init; }
     public int Seed { get; init; } = 1;
+
+    /// <summary>The recording to watch instead of playing.</summary>
+    public string? Replay { get; init; }
+
+    public int ReplaySpeed { get; init; } = 1;
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
 
@@ -55,6 +60,10 @@ public sealed record WindowOptions
         if (cl.Has("--view-world") && (stress || cl.Has("--scene"))) return (null, "--view-world opens its own scene; leave out --scene and --stress");
         if (bot && (stress || smoke || cl.Has("--view-world")))
             return (null, "--bot plays the game; leave out --stress, --smoke and --view-world");
+        if (cl.Has("--replay") && ReplayRun.Problem(cl) is { } replayProblem) return (null, replayProblem);
+        int speed = cl.GetInt("--replay-speed", 1);
+        if (speed == 3) return (null, "--replay-speed is 1, 2 or 4");
+        if (cl.Has("--replay-speed") && !cl.Has("--replay")) return (null, "--replay-speed needs --replay FILE");
         var size = cl.GetSize("--size") ?? (1280, 720);
         return (new WindowOptions
         {
@@ -75,6 +84,8 @@ public sealed record WindowOptions
             RecordAudio = cl.Get("--record-audio"),
             Verbose = cl.Has("--verbose"),
             Seed = cl.GetInt("--seed", 1),
+            Replay = cl.Get("--replay"),
+            ReplaySpeed = speed,
             Width = size.Width,
             Height = size.Height,
         }, null);
@@ -87,5 +98,6 @@ public sealed record WindowOptions
         ScreenshotDir = ScreenshotDir is null ? null : Path.GetFullPath(ScreenshotDir),
         DataDir = DataDir is null ? null : Path.GetFullPath(DataDir),
         RecordAudio = RecordAudio is null ? null : Path.GetFullPath(RecordAudio),
+        Replay = Replay is null ? null : Path.GetFullPath(Replay),
     };
 }

@@ -33,6 +33,14 @@ public sealed class DesktopInput
         Controller.Attach(keyboard.Device);
     }
 
+    /// <summary>Attaches the keyboard and the pads again after the runtime was reset (the game back from a replay).</summary>
+    public void Reattach()
+    {
+        Controller.Attach(keyboard.Device);
+        foreach (var pad in pads)
+            if (pad is not null) Controller.Attach(pad.Device);
+    }
+
     /// <summary>A key pressed and released before the next frame, as the smoke run's script types it.</summary>
     public void Tap(KeyboardKey key) => scriptedTaps.Add(key);
 
@@ -59,7 +67,9 @@ public sealed class DesktopInput
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             var dk = (KeyboardKey)code;
-            if (dk == KeyBindings.Fullscreen || (alt && (dk == KeyboardKey.Enter || dk == KeyboardKey.KpEnter)))
+            // an Alt that came and went before this frame still reads as held for the Enter queued after it
+            if (dk is KeyboardKey.LeftAlt or KeyboardKey.RightAlt) alt = true;
+            if (KeyBindings.IsFullscreenKey(dk, alt))
             {
                 FullscreenRequested = true;
                 continue; // the game never sees the window's own keys

@@ -1,12 +1,11 @@
-using System.Numerics;
 using Outhop.Engine.Input;
 using Raylib_cs;
 
 namespace Outhop.Desktop.Input;
 
 /// <summary>
-/// Every keyboard binding in one place: which device key is which engine key, and which engine keys
-/// drive the keyboard's stand-in controller.
+/// Which device key is which engine key, and the fixed keys of the menus and the window. The keys that
+/// drive play (hops, attacks) are in the engine's KeyMap, where the player can rebind them.
 /// </summary>
 public static class KeyBindings
 {
@@ -39,35 +38,18 @@ public static class KeyBindings
         (KeyboardKey.F9, Key.F9), (KeyboardKey.F10, Key.F10), (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
     };
 
-    // The keyboard as a controller ("Keyboard" device). Each row lists the engine keys for one control.
-    public static readonly Key[] DPadUp = { Key.Up, Key.W };
-    public static readonly Key[] DPadDown = { Key.Down, Key.S };
-    public static readonly Key[] DPadLeft = { Key.Left, Key.A };
-    public static readonly Key[] DPadRight = { Key.Right, Key.D };
-    /// <summary>Fire at the nearest zombie in sight (the pad's auto-aim button).</summary>
-    public static readonly Key[] Action1 = { Key.F, Key.LeftControl };
+    // The keyboard as a controller ("Keyboard" device): the hops and attacks are the player's to
+    // rebind (KeyMap); the menu keys stay where every player looks for them.
     public static readonly Key[] Action2 = { };
-
-    /// <summary>Attack straight ahead (the pad's melee button).</summary>
-    public static readonly Key[] Action3 = { Key.Keypad5 };
-    public static readonly Key[] Action4 = { Key.Space };
     public static readonly Key[] Start = { Key.Enter, Key.KeypadEnter };
-
-    /// <summary>
-    /// Attack keys push the right stick: U I O / J K L / N M for the eight directions (north is up
-    /// the screen), and the number pad around 5. Two keys held together add up, so I+L is north-east.
-    /// </summary>
-    public static readonly (Key Key, Vector2 Push)[] AttackStick =
-    {
-        (Key.I, new(0, 1)), (Key.K, new(0, -1)), (Key.J, new(-1, 0)), (Key.L, new(1, 0)),
-        (Key.U, new(-1, 1)), (Key.O, new(1, 1)), (Key.N, new(-1, -1)), (Key.M, new(1, -1)),
-        (Key.Keypad8, new(0, 1)), (Key.Keypad2, new(0, -1)), (Key.Keypad4, new(-1, 0)), (Key.Keypad6, new(1, 0)),
-        (Key.Keypad7, new(-1, 1)), (Key.Keypad9, new(1, 1)), (Key.Keypad1, new(-1, -1)), (Key.Keypad3, new(1, -1)),
-    };
     public static readonly Key[] Back = { Key.Escape };
 
     /// <summary>Window keys the host keeps for itself: borderless fullscreen on F11 or Alt+Enter.</summary>
     public const KeyboardKey Fullscreen = KeyboardKey.F11;
+
+    /// <summary>F11, or Enter with Alt held: the window's fullscreen key, which the game never sees (no button is pressed by it).</summary>
+    public static bool IsFullscreenKey(KeyboardKey key, bool altHeld) =>
+        key == Fullscreen || (altHeld && (key == KeyboardKey.Enter || key == KeyboardKey.KpEnter));
 
     /// <summary>raylib itself saves a screenshot on F12; the host only names and files it.</summary>
     public const KeyboardKey Screenshot = KeyboardKey.F12;

@@ -25,18 +25,18 @@ public sealed class KeyboardPad
         var tapAim = Aim(pressed);
         if (tapAim != Vector2.Zero) Device.RightStick.Set(tapAim);
         Device.RightStick.Set(Aim(held));
-        Button(Device.Action1, KeyBindings.Action1, held, pressed);
+        Button(Device.Action1, PadControl.Action1, held, pressed);
         Button(Device.Action2, KeyBindings.Action2, held, pressed);
-        Button(Device.Action3, KeyBindings.Action3, held, pressed);
-        Button(Device.Action4, KeyBindings.Action4, held, pressed);
+        Button(Device.Action3, PadControl.Action3, held, pressed);
+        Button(Device.Action4, PadControl.Action4, held, pressed);
         Button(Device.Start, KeyBindings.Start, held, pressed);
         Button(Device.Back, KeyBindings.Back, held, pressed);
     }
 
     private static Vector2 Direction(Func<Key, bool> on)
     {
-        float x = (Any(KeyBindings.DPadRight, on) ? 1 : 0) - (Any(KeyBindings.DPadLeft, on) ? 1 : 0);
-        float y = (Any(KeyBindings.DPadUp, on) ? 1 : 0) - (Any(KeyBindings.DPadDown, on) ? 1 : 0);
+        float x = (KeyMap.Any(PadControl.DPadRight, on) ? 1 : 0) - (KeyMap.Any(PadControl.DPadLeft, on) ? 1 : 0);
+        float y = (KeyMap.Any(PadControl.DPadUp, on) ? 1 : 0) - (KeyMap.Any(PadControl.DPadDown, on) ? 1 : 0);
         return new Vector2(x, y);
     }
 
@@ -44,9 +44,15 @@ public sealed class KeyboardPad
     private static Vector2 Aim(Func<Key, bool> on)
     {
         var sum = Vector2.Zero;
-        foreach (var (key, push) in KeyBindings.AttackStick)
-            if (on(key)) sum += push;
+        for (var c = PadControl.AimN; c <= PadControl.AimNW; c++)
+            if (KeyMap.Any(c, on)) sum += KeyMap.AimPush(c);
         return sum.LengthSquared() > 1f ? Vector2.Normalize(sum) : sum;
+    }
+
+    private static void Button(InputButton button, PadControl control, Func<Key, bool> held, Func<Key, bool> pressed)
+    {
+        if (KeyMap.Any(control, pressed)) button.Set(true);
+        button.Set(KeyMap.Any(control, held));
     }
 
     private static void Button(InputButton button, Key[] keys, Func<Key, bool> held, Func<Key, bool> pressed)

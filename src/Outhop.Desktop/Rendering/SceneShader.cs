@@ -6,7 +6,7 @@ namespace Outhop.Desktop.Rendering;
 
 /// <summary>
 /// The world shader: vertex colours lit by one sun and an ambient term per face, fog toward the top
-/// of the screen per pixel, everything per object read from instance attributes so every object
+/// of the screen and past the world's sides per pixel, everything per object read from instance attributes so every object
 /// sharing a model is one draw. If it does not compile the renderer draws through raylib's default
 /// shader instead (flat vertex colours, no light, no fog, one draw per object) after one warning.
 /// </summary>
@@ -28,6 +28,7 @@ public sealed unsafe class SceneShader : IDisposable
         uniform vec3 fogAxis;
         out vec4 shade;
         out float fogDistance;
+        out float sideDistance;
         void main() {
             vec4 world = instanceModel * vec4(vertexPosition, 1.0);
             gl_Position = viewProj * world;
@@ -37,6 +38,7 @@ public sealed unsafe class SceneShader : IDisposable
             vec3 base = vertexColor.rgb * instanceTint.rgb;
             shade = vec4(mix(base * light, base, selfLit) + base * instanceParams.y, vertexColor.a * instanceTint.a);
             fogDistance = dot(world.xyz - fogCentre, fogAxis);
+            sideDistance = world.x;
         }
         """;
 
@@ -44,18 +46,22 @@ public sealed unsafe class SceneShader : IDisposable
         #version 330
         in vec4 shade;
         in float fogDistance;
+        in float sideDistance;
         uniform vec3 fogColor;
         uniform vec3 fogRange;
+        uniform vec4 sideFog;
         out vec4 finalColor;
         void main() {
             float f = fogRange.z * clamp((fogDistance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            float side = abs(sideDistance - sideFog.x);
+            f = max(f, sideFog.w * clamp((side - sideFog.y) / max(sideFog.z - sideFog.y, 0.001), 0.0, 1.0));
             finalColor = vec4(mix(shade.rgb, fogColor, f), shade.a);
         }
         """;
 
     private readonly Shader shader;
     private readonly int locViewProj, locSunDir, locSunColor, locAmbient;
-    private readonly int locFogCentre, locFogAxis, locFogColor, locFogRange;
+    private readonly int locFogCentre, locFogAxis, locFogColor, locFogRange, locSideFog;
     private readonly int defMvp, defColor;
     private Matrix4x4 viewProj;
 
@@ -73,6 +79,7 @@ public sealed unsafe class SceneShader : IDisposable
             locFogAxis = Loc("fogAxis");
             locFogColor = Loc("fogColor");
             locFogRange = Loc("fogRange");
+            locSideFog = Loc("sideFog");
         }
         else
         {
@@ -131,6 +138,7 @@ public sealed unsafe class SceneShader : IDisposable
         SetVec3(locFogAxis, view.FogAxis);
         SetVec3(locFogColor, light.FogColor);
         SetVec3(locFogRange, new Vector3(light.FogStart, light.FogEnd, light.FogOn ? 1f : 0f));
+        SetVec4(locSideFog, light.SideFog);
     }
 
     /// <summary>Fallback path only: the object's matrix and colour as uniforms of raylib's default shader.</summary>

@@ -82,7 +82,7 @@ public sealed class WorldRenderer : IDisposable
         bool low = RenderSettings.LowQuality;
 
         Collect(view);
-        if (!low) AddShadows();
+        if (!low && (Light.Sun?.Shadows ?? true)) AddShadows();
         if (!low) AddParticles(view);
         AddLines(view);
         AddTrails(view);

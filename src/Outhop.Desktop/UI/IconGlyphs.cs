@@ -13,8 +13,8 @@ public static class IconGlyphs
     {
         "pause", "play", "back", "close", "check", "coin", "star", "heart", "gear",
         "sound-on", "sound-off", "crosshair", "arrow-up", "arrow-down", "arrow-left", "arrow-right",
-        "arrow-up-left", "arrow-up-right", "arrow-down-left", "arrow-down-right",
-        "trophy", "podium", "share", "lock",
+        "arrow-up-left", "arrow-up-right", "arrow-down-left", "arrow-down-right", "hand", "hand-press",
+        "trophy", "podium", "share", "lock", "replay",
     };
 
     private static readonly HashSet<string> warned = new();
@@ -99,6 +99,14 @@ public static class IconGlyphs
                 Raylib.DrawLineEx(c + new Vector2(s * 0.14f, 0), c + new Vector2(s * 0.48f, 0), t * 0.7f, color);
                 Raylib.DrawCircleV(c, t * 0.5f, color);
                 break;
+            case "hand":
+                Hand(c + new Vector2(0, -s * 0.04f), s, color);
+                break;
+            case "hand-press":
+                // the fingertip down on the glass, with a ring where it touches
+                Raylib.DrawRing(c + new Vector2(-s * 0.05f, -s * 0.3f), s * 0.13f, s * 0.13f + t * 0.6f, 0, 360, 24, color);
+                Hand(c + new Vector2(0, s * 0.04f), s, color);
+                break;
             case "trophy":
                 // a cup with two handles on a stem and a base
                 Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.28f, c.Y - s * 0.42f, s * 0.56f, s * 0.42f), 0.5f, 8, color);
@@ -129,6 +137,19 @@ public static class IconGlyphs
                 Raylib.DrawRing(c + new Vector2(0, -s * 0.1f), s * 0.18f, s * 0.18f + t, 180, 360, 16, color);
                 Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.3f, c.Y - s * 0.1f, s * 0.6f, s * 0.48f), 0.2f, 4, color);
                 break;
+            case "replay":
+                {
+                    // a play mark inside an arrow going round back to its start
+                    float r = s * 0.38f;
+                    Raylib.DrawRing(c, r - t * 0.5f, r + t * 0.5f, 60, 330, 24, color);
+                    float a = 60f * MathF.PI / 180f;
+                    var tip = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+                    var along = new Vector2(-MathF.Sin(a), MathF.Cos(a)); // the way the ring runs at its end
+                    var outward = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                    Triangle(tip + along * s * 0.06f + outward * s * 0.15f, tip + along * s * 0.06f - outward * s * 0.15f, tip - along * s * 0.2f, color);
+                    Triangle(c + new Vector2(-s * 0.1f, -s * 0.15f), c + new Vector2(-s * 0.1f, s * 0.15f), c + new Vector2(s * 0.16f, 0), color);
+                    break;
+                }
             default:
                 if (warned.Add(name)) Engine.Logging.Log.Warn($"ui: no icon named '{name}'");
                 break;
@@ -142,6 +163,21 @@ public static class IconGlyphs
         var headBase = c + dir * (s * 0.02f);
         Triangle(tip, headBase + side * (s * 0.36f), headBase - side * (s * 0.36f), color);
         Raylib.DrawLineEx(c - dir * (s * 0.42f), headBase + dir * 1f, t * 1.4f, color);
+    }
+
+    /// <summary>A hand pointing up with its first finger, the others curled into the palm.</summary>
+    private static void Hand(Vector2 c, float s, Color color)
+    {
+        var finger = new Rectangle(c.X - s * 0.13f, c.Y - s * 0.46f, s * 0.17f, s * 0.5f);
+        Raylib.DrawRectangleRounded(finger, 1f, 8, color);
+        var palm = new Rectangle(c.X - s * 0.15f, c.Y - s * 0.08f, s * 0.42f, s * 0.48f);
+        Raylib.DrawRectangleRounded(palm, 0.45f, 8, color);
+        var thumb = new Rectangle(c.X - s * 0.32f, c.Y + s * 0.0f, s * 0.22f, s * 0.14f);
+        Raylib.DrawRectangleRounded(thumb, 1f, 8, color);
+        var knuckles = Shade(color, 0.75f);
+        for (int i = 0; i < 3; i++)
+            Raylib.DrawLineEx(new Vector2(c.X + s * (0.05f + i * 0.08f), c.Y - s * 0.06f),
+                new Vector2(c.X + s * (0.05f + i * 0.08f), c.Y + s * 0.08f), MathF.Max(1f, s * 0.025f), knuckles);
     }
 
     private static void Speaker(Vector2 c, float s, Color color)

@@ -13,7 +13,6 @@ public sealed class UiRenderer : IDisposable
 {
     private readonly List<UIElementView> views = new();
     private readonly TextLines layouts = new();
-    private readonly Dictionary<string, string> hotkeyLabels = new();
     private Font measureFont;
     private float measureSize, measureSpacing;
     private readonly Func<string, float> measure;
@@ -45,7 +44,7 @@ public sealed class UiRenderer : IDisposable
             var text = go.GetComponent<UIText>();
             if (text is not null && text.Enabled && text.Text.Length > 0) DrawText(text, rect, v.Alpha, scale);
             var button = go.GetComponent<UIButton>();
-            if (button is not null && button.Enabled && !string.IsNullOrEmpty(button.Hotkey)) DrawHotkey(button.Hotkey!, rect, v.Alpha, scale);
+            if (button is not null && button.Enabled && button.ShownKey is { Length: > 0 } key) DrawKeyHint(key, rect, v.Alpha, scale);
             ElementsDrawn++;
         }
         Rlgl.EnableBackfaceCulling();
@@ -163,15 +162,25 @@ public sealed class UiRenderer : IDisposable
         }
     }
 
-    private void DrawHotkey(string hotkey, Rectangle rect, float alpha, float scale)
+    /// <summary>Key hints are drawn at this height in reference units: 18.7 pixels in a 1280×720 window.</summary>
+    public const float KeyHintSize = 28f;
+
+    /// <summary>Pixel height of a key hint in a window of this size.</summary>
+    public static float KeyHintPixels(float uiScale) => MathF.Max(12f, KeyHintSize * uiScale);
+
+    /// <summary>A key cap under the button's right corner: the key's name on a dark rounded plate.</summary>
+    private void DrawKeyHint(string key, Rectangle rect, float alpha, float scale)
     {
-        float size = MathF.Max(10f, 22f * scale);
+        float size = KeyHintPixels(scale);
         var font = fonts.For(size);
-        if (!hotkeyLabels.TryGetValue(hotkey, out var label)) hotkeyLabels[hotkey] = label = $"[{hotkey}]";
-        var w = Raylib.MeasureTextEx(font, label, size, 0).X;
-        var pos = new Vector2(rect.X + rect.Width - w - 6 * scale, rect.Y + rect.Height + 4 * scale);
-        Raylib.DrawTextEx(font, label, pos + new Vector2(1, 1), size, 0, new Color(20, 20, 30, (int)(160 * alpha)));
-        Raylib.DrawTextEx(font, label, pos, size, 0, new Color(255, 255, 255, (int)(220 * alpha)));
+        float pad = size * 0.35f;
+        var w = Raylib.MeasureTextEx(font, key, size, 0).X;
+        // below the highlight frame, which stands about 20 units out from the button
+        var plate = new Rectangle(rect.X + rect.Width - w - 2 * pad - 4 * scale, rect.Y + rect.Height + 24 * scale, w + 2 * pad, size * 1.25f);
+        Raylib.DrawRectangleRounded(plate, 0.4f, 6, new Color(20, 22, 34, (int)(200 * alpha)));
+        Raylib.DrawRectangleRoundedLinesEx(plate, 0.4f, 6, MathF.Max(1f, 2f * scale), new Color(255, 255, 255, (int)(150 * alpha)));
+        var pos = new Vector2(MathF.Round(plate.X + pad), MathF.Round(plate.Y + (plate.Height - size) / 2));
+        Raylib.DrawTextEx(font, key, pos, size, 0, new Color(255, 255, 255, (int)(235 * alpha)));
     }
 
     public static Color ToRay(EColor c, float alpha = 1f) =>

@@ -47,21 +47,25 @@ public sealed class HeadlessHost
         return mixer;
     }
 
-    public void Step()
+    public void Step() => Step(Time.FixedHeadlessStep);
+
+    /// <summary>One frame of dt seconds: a replay gives back the frame times of a window run.</summary>
+    public void Step(float dt)
     {
         BeforeEachFrame?.Invoke();
         Services.MainThreadQueue.Drain();
         watch.Restart();
-        Runtime.Frame(Time.FixedHeadlessStep);
+        Runtime.Frame(dt);
         watch.Stop();
         UpdateTimes.Add(watch.Elapsed.TotalMilliseconds);
         AfterEachFrame?.Invoke();
         Audio.AudioOut.ClearPending();
     }
 
+    /// <summary>Steps the frames, or fewer when the game asks to quit.</summary>
     public void Run(int frames)
     {
-        for (int i = 0; i < frames; i++) Step();
+        for (int i = 0; i < frames && !Runtime.QuitRequested; i++) Step();
     }
 
     /// <summary>Steps until the condition holds; false when maxFrames pass first.</summary>

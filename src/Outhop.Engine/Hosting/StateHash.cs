@@ -34,6 +34,20 @@ public struct StateHash
         Add(v.Z);
     }
 
+    /// <summary>Folds one 32-bit hash into a running 64-bit one (FNV-1a over its bytes): a trace of windows in one number.</summary>
+    public static ulong Fold(ulong folded, uint v)
+    {
+        for (int i = 0; i < 4; i++)
+        {
+            folded ^= (byte)(v >> (8 * i));
+            folded *= 1099511628211UL;
+        }
+        return folded;
+    }
+
+    /// <summary>Where <see cref="Fold"/> starts.</summary>
+    public const ulong FoldStart = 14695981039346656037UL;
+
     public void Add(Quaternion q)
     {
         Add(q.X);

@@ -16,6 +16,13 @@ public static class Controller
 
     public static InputDevice ActiveDevice => active ?? none;
 
+    /// <summary>The active device as attached (null with none), for recordings to note and restore.</summary>
+    internal static InputDevice? Active
+    {
+        get => active;
+        set => active = value;
+    }
+
     public static void Attach(InputDevice device)
     {
         if (!devices.Contains(device)) devices.Add(device);

@@ -35,6 +35,26 @@ public sealed class InputButton
         WasReleased = !now && was;
     }
 
+    internal float Raw => raw;
+
+    internal bool Latched => latchedPress;
+
+    /// <summary>Replays: the host's reading as it stood before a frame's commit.</summary>
+    internal void SetReading(float value, bool latched)
+    {
+        raw = value;
+        latchedPress = latched;
+    }
+
+    /// <summary>Replays: the state the last commit left.</summary>
+    internal void SetCommitted(float value, bool pressed, bool wasPressed, bool wasReleased)
+    {
+        Value = value;
+        IsPressed = pressed;
+        WasPressed = wasPressed;
+        WasReleased = wasReleased;
+    }
+
     internal void Clear()
     {
         raw = 0;

@@ -29,6 +29,22 @@ public sealed class InputDevice
     public InputStick RightStick { get; } = new();
     public InputStick DPad { get; } = new();
 
+    /// <summary>Buttons and sticks by a fixed number, for recordings: buttons 0 to 9, sticks 0 to 2.</summary>
+    internal const int ButtonCount = 10, StickCount = 3;
+
+    internal InputButton ButtonAt(int i) => i switch
+    {
+        0 => Action1, 1 => Action2, 2 => Action3, 3 => Action4, 4 => LeftTrigger, 5 => RightTrigger,
+        6 => LeftBumper, 7 => RightBumper, 8 => Start, 9 => Back,
+        _ => throw new ArgumentOutOfRangeException(nameof(i)),
+    };
+
+    internal InputStick StickAt(int i) => i switch
+    {
+        0 => LeftStick, 1 => RightStick, 2 => DPad,
+        _ => throw new ArgumentOutOfRangeException(nameof(i)),
+    };
+
     private IEnumerable<InputButton> Buttons =>
         new[] { Action1, Action2, Action3, Action4, LeftTrigger, RightTrigger, LeftBumper, RightBumper, Start, Back };
 

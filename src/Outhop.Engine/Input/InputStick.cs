@@ -39,6 +39,26 @@ public sealed class InputStick
         WasReleased = !now && was;
     }
 
+    internal Vector2 Raw => raw;
+
+    internal Vector2 Latched => latched;
+
+    /// <summary>Replays: the host's reading as it stood before a frame's commit.</summary>
+    internal void SetReading(Vector2 value, Vector2 latchedValue)
+    {
+        raw = value;
+        latched = latchedValue;
+    }
+
+    /// <summary>Replays: the state the last commit left.</summary>
+    internal void SetCommitted(Vector2 value, bool pressed, bool wasPressed, bool wasReleased)
+    {
+        Value = value;
+        IsPressed = pressed;
+        WasPressed = wasPressed;
+        WasReleased = wasReleased;
+    }
+
     internal void Clear()
     {
         raw = latched = Value = Vector2.Zero;

@@ -65,6 +65,13 @@ public static class Keyboard
         events.Clear();
     }
 
+    /// <summary>This frame's presses and releases in the order they came, before the input phase takes them.</summary>
+    internal static List<(Key Key, bool Pressed)> Queued => events;
+
+    internal static bool[] Held => held;
+
+    internal static List<Key> DeferredReleases => deferredReleases;
+
     public static void Reset()
     {
         Array.Clear(held);

@@ -10,9 +10,12 @@ namespace Outhop.Engine.Input;
 /// </summary>
 public static class TouchGestures
 {
-    private enum Kind { Down, Move, Up }
+    internal enum Kind : byte { Down, Move, Up }
 
-    private readonly record struct PointerEvent(Kind Kind, Vector2 Position);
+    internal readonly record struct PointerEvent(Kind Kind, Vector2 Position);
+
+    /// <summary>A touch in progress, as recordings note it at the start of a run and put it back.</summary>
+    internal readonly record struct TouchState(bool Touching, bool Swiped, Vector2 Start, bool OwnedByUi);
 
     private static readonly List<PointerEvent> queue = new();
     private static readonly List<ITouchGestureListener> listeners = new();
@@ -36,6 +39,15 @@ public static class TouchGestures
     public static void PointerMove(Vector2 screenPos) => queue.Add(new PointerEvent(Kind.Move, screenPos));
 
     public static void PointerUp(Vector2 screenPos) => queue.Add(new PointerEvent(Kind.Up, screenPos));
+
+    /// <summary>Pointer events waiting for the next input phase.</summary>
+    internal static List<PointerEvent> Queued => queue;
+
+    internal static TouchState State
+    {
+        get => new(touching, swiped, start, ownedByUi);
+        set => (touching, swiped, start, ownedByUi) = (value.Touching, value.Swiped, value.Start, value.OwnedByUi);
+    }
 
     internal static void Track(Component c)
     {
@@ -72,7 +84,9 @@ public static class TouchGestures
                     if (!ownedByUi) Each(static l => l.OnTouchStart());
                     break;
                 case Kind.Move:
-                    if (touching && !ownedByUi) TrySwipe(e.Position);
+                    if (!touching) break;
+                    if (ownedByUi) UI.UISystem.Drag(e.Position);
+                    else TrySwipe(e.Position);
                     break;
                 case Kind.Up:
                     if (!touching) break;

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Outhop.Engine.Rendering;
 
 /// <summary>An orthographic camera looking along its transform's forward (+z).</summary>
@@ -54,6 +56,17 @@ public sealed class Camera : Component
     }
 
     public void RenderOnce() => RenderRequested = true;
+
+    /// <summary>Where a world point shows in this camera's view: 0..1 across from the left, 0..1 down from the top.</summary>
+    public Vector2 WorldToViewportPoint(Vector3 world)
+    {
+        var rotation = Transform.Rotation;
+        var d = world - Transform.Position;
+        float half = MathF.Max(ViewHalfHeight, 1e-3f);
+        float x = Vector3.Dot(d, Vector3.Transform(Vector3.UnitX, rotation)) / (half * MathF.Max(Aspect, 1e-3f));
+        float y = Vector3.Dot(d, Vector3.Transform(Vector3.UnitY, rotation)) / half;
+        return new Vector2((x + 1f) * 0.5f, (1f - y) * 0.5f);
+    }
 
     protected internal override void Awake() => RenderRegistry.Cameras.Add(this);
 

@@ -6,13 +6,20 @@ public sealed class Light : Component
     public Color Color { get; set; } = Color.Hex("#fff1d6");
     public float Intensity { get; set; } = 1f;
 
+    /// <summary>Blob shadows are drawn under things while the sun casts them.</summary>
+    public bool Shadows { get; set; } = true;
+
+    /// <summary>Of several lights on, the highest lights the frame (a menu's stage over the world's sun); ties go to the first.</summary>
+    public int Priority { get; set; }
+
     public static Light? Sun
     {
         get
         {
+            Light? best = null;
             foreach (var l in RenderRegistry.Lights)
-                if (l.IsActiveAndEnabled) return l;
-            return null;
+                if (l.IsActiveAndEnabled && (best is null || l.Priority > best.Priority)) best = l;
+            return best;
         }
     }
 

@@ -23,7 +23,10 @@ public sealed class Material
     /// <summary>Extra brightness added after lighting, 0 for none.</summary>
     public float Emission { get; set; }
 
-    public Material Clone(string? name = null) => new(name ?? Name, Color, Unlit) { Emission = Emission };
+    /// <summary>Tiling of a main texture; the voxel look draws none, so it is only carried.</summary>
+    public System.Numerics.Vector2 TextureScale { get; set; } = System.Numerics.Vector2.One;
+
+    public Material Clone(string? name = null) => new(name ?? Name, Color, Unlit) { Emission = Emission, TextureScale = TextureScale };
 
     public override string ToString() => Name;
 }

@@ -14,6 +14,15 @@ public static class RenderSettings
     public static float FogStart { get; set; } = 9f;
     public static float FogEnd { get; set; } = 18f;
 
+    /// <summary>
+    /// Fog across the world's sides as well: past SideFogStart units from the line x = SideFogCentre
+    /// the world fades into the fog colour, fully by SideFogEnd, so the ends of the rows never show.
+    /// </summary>
+    public static bool SideFog { get; set; }
+    public static float SideFogCentre { get; set; }
+    public static float SideFogStart { get; set; } = 10f;
+    public static float SideFogEnd { get; set; } = 12f;
+
     /// <summary>Low quality: no shadows, no particles, simpler light.</summary>
     public static bool LowQuality { get; set; }
 
@@ -30,6 +39,10 @@ public static class RenderSettings
         Fog = true;
         FogStart = 9f;
         FogEnd = 18f;
+        SideFog = false;
+        SideFogCentre = 0f;
+        SideFogStart = 10f;
+        SideFogEnd = 12f;
         LowQuality = false;
         ShadowGround = null;
     }

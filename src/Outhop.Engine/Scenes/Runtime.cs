@@ -36,6 +36,12 @@ public static class Runtime
     public static event Action<float>? PhysicsStep;
     public static event Action? AfterFrame;
 
+    /// <summary>Raised once when the application quits, before the components hear of it.</summary>
+    public static event Action? Quitting;
+
+    /// <summary>True while <see cref="Frame"/> runs (a scene load at its end is part of that frame).</summary>
+    public static bool InFrame { get; private set; }
+
     public static TaskRunner Tasks { get; } = new();
 
     /// <summary>True in runs without a window (tests, bot, benchmarks).</summary>
@@ -46,6 +52,11 @@ public static class Runtime
     public static string? FirstException { get; private set; }
 
     public static bool IsQuitting { get; private set; }
+
+    /// <summary>The game asked to close (the title's Quit): hosts finish the frame, quit and exit 0.</summary>
+    public static bool QuitRequested { get; private set; }
+
+    public static void RequestQuit() => QuitRequested = true;
 
     /// <summary>
     /// The game's own pause: rigid bodies, particles and trails hold still while it is set.
@@ -59,6 +70,13 @@ public static class Runtime
 
     /// <summary>Runs one frame of dt seconds.</summary>
     public static void Frame(float dt)
+    {
+        InFrame = true;
+        try { RunFrame(dt); }
+        finally { InFrame = false; }
+    }
+
+    private static void RunFrame(float dt)
     {
         Time.Advance(dt);
         Input.InputState.Sample();
@@ -412,6 +430,38 @@ public static class Runtime
         return null;
     }
 
+    private static readonly List<GameObject> sceneRoots = new();
+
+    /// <summary>
+    /// Live objects and components of the scenes, counted by walking them: everything under roots that
+    /// survive scene loads is left out (what a process made once, at whichever load, does not count),
+    /// and so is the bookkeeping of pooled copies that <see cref="ObjectCount"/> carries until it compacts.
+    /// </summary>
+    public static (int Objects, int Components) SceneCounts()
+    {
+        int objectCount = 0, componentCount = 0;
+        sceneRoots.Clear();
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var (o, life) = objects[i];
+            if (o.life == life && !o.IsDestroyed && !o.Persistent && o.Transform.Parent is null) sceneRoots.Add(o);
+        }
+        foreach (var root in sceneRoots) CountUnder(root.Transform, ref objectCount, ref componentCount);
+        sceneRoots.Clear();
+        return (objectCount, componentCount);
+    }
+
+    private static void CountUnder(Transform t, ref int objectCount, ref int componentCount)
+    {
+        var go = t.GameObject;
+        if (go.IsDestroyed) return;
+        objectCount++;
+        var list = go.components;
+        for (int i = 0; i < list.Count; i++)
+            if (!list[i].IsDestroyed) componentCount++;
+        for (int i = 0; i < t.ChildCount; i++) CountUnder(t.GetChild(i), ref objectCount, ref componentCount);
+    }
+
     /// <summary>Live root objects (for scene unloading and the renderer's walk).</summary>
     public static void GetRootObjects(List<GameObject> results)
     {
@@ -423,11 +473,17 @@ public static class Runtime
     }
 
     /// <summary>Application focus lost (true) or regained (false).</summary>
-    public static void ApplicationPause(bool paused) => Broadcast(paused ? Moment.Pause : Moment.Resume);
+    public static void ApplicationPause(bool paused)
+    {
+        Input.InputState.Recorder?.NoteFocus(paused);
+        Broadcast(paused ? Moment.Pause : Moment.Resume);
+    }
 
     public static void ApplicationQuit()
     {
         IsQuitting = true;
+        try { Quitting?.Invoke(); }
+        catch (Exception ex) { ReportException(ex, null, "quitting"); }
         Broadcast(Moment.Quit);
     }
 
@@ -469,6 +525,7 @@ public static class Runtime
         ExceptionCount = 0;
         FirstException = null;
         IsQuitting = false;
+        QuitRequested = false;
         WorldPaused = false;
         Time.Reset();
         SceneManager.ResetState();

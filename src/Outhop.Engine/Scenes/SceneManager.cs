@@ -18,6 +18,9 @@ public static class SceneManager
 
     public static event Action<string>? SceneLoaded;
 
+    /// <summary>After the old scene's objects are gone and before the new one is built (a run's seed is set here).</summary>
+    public static event Action<string>? SceneLoading;
+
     public static void Register(string name, Action build) => builders[name] = build;
 
     public static bool IsRegistered(string name) => builders.ContainsKey(name);
@@ -53,6 +56,8 @@ public static class SceneManager
         ActiveSceneName = name;
         LoadCount++;
         Template.ForgetUnusedBefore(LoadCount - 1);
+        try { SceneLoading?.Invoke(name); }
+        catch (Exception ex) { Runtime.ReportException(ex, null, $"preparing scene {name}"); }
         Runtime.BeginBuild();
         try { build(); }
         catch (Exception ex) { Runtime.ReportException(ex, null, $"building scene {name}"); }
@@ -79,6 +84,7 @@ public static class SceneManager
         ActiveSceneName = null;
         LoadCount = 0;
         SceneLoaded = null;
+        SceneLoading = null;
     }
 }
 

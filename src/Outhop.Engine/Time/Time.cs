@@ -42,6 +42,20 @@ public static class Time
         FrameCount++;
     }
 
+    /// <summary>The clock as it stands, exactly: a replay starts its run from the recorded reading.</summary>
+    public static ClockState Capture() => new(now, unscaledNow, FrameCount, TimeScale, DeltaTime, UnscaledDeltaTime);
+
+    /// <summary>Puts the clock back to a captured reading (replays only: tasks waiting on the clock see the jump).</summary>
+    public static void Restore(ClockState state)
+    {
+        now = state.Now;
+        unscaledNow = state.UnscaledNow;
+        FrameCount = state.FrameCount;
+        TimeScale = state.TimeScale;
+        DeltaTime = state.DeltaTime;
+        UnscaledDeltaTime = state.UnscaledDeltaTime;
+    }
+
     internal static void Reset()
     {
         DeltaTime = FixedHeadlessStep;

@@ -9,6 +9,9 @@ public sealed class UIButton : Component
     public Action? OnClick { get; set; }
     public Action? OnDown { get; set; }
     public Action? OnUp { get; set; }
+
+    /// <summary>While it is held, each move of the pointer, in canvas units (a drag handle).</summary>
+    public Action<System.Numerics.Vector2>? OnDrag { get; set; }
     public bool Interactable { get; set; } = true;
     public bool IsPressed { get; private set; }
 
@@ -27,6 +30,12 @@ public sealed class UIButton : Component
 
     public Input.Key HotkeyKey { get; private set; }
 
+    /// <summary>A key name shown next to the button without binding it (the menus' confirm and back keys follow the highlight).</summary>
+    public string? Hint { get; set; }
+
+    /// <summary>What the desktop writes beside the button: the hint, else the hotkey.</summary>
+    public string? ShownKey => Hint ?? Hotkey;
+
     public void Press()
     {
         if (!Interactable || IsPressed) return;
@@ -40,6 +49,13 @@ public sealed class UIButton : Component
         IsPressed = false;
         Call(OnUp, "button up");
         if (over) Call(OnClick, "button click");
+    }
+
+    public void Drag(System.Numerics.Vector2 canvasPoint)
+    {
+        if (!IsPressed || OnDrag is null) return;
+        try { OnDrag(canvasPoint); }
+        catch (Exception ex) { Runtime.ReportException(ex, this, "button drag"); }
     }
 
     /// <summary>Press and release at once.</summary>

@@ -13,8 +13,9 @@ public static class UISystem
     private static readonly List<UICanvas> sortedCanvases = new();
     private static readonly List<Transform> sortedChildren = new();
     private static UIButton? pressed;
+    private static UIScrollRect? dragged;
 
-    static UISystem() => ResetPoint.Register("UISystem", () => { Canvases.Clear(); pressed = null; });
+    static UISystem() => ResetPoint.Register("UISystem", () => { Canvases.Clear(); pressed = null; dragged = null; });
 
     /// <summary>Fills results with every visible element in draw order (back to front).</summary>
     public static void CollectDrawList(List<UIElementView> results)
@@ -92,7 +93,7 @@ public static class UISystem
         for (int i = scratch.Count - 1; i >= 0; i--)
         {
             var v = scratch[i];
-            if (!v.Interactable || !v.Area.Contains(p)) continue;
+            if (!v.Interactable || !v.Area.Contains(p) || Refuses(v.Element, p)) continue;
             var b = v.Element.GetComponent<UIButton>();
             if (b is not null && b.IsActiveAndEnabled && b.Interactable) return b;
             // an opaque panel that takes presses hides what is under it
@@ -100,6 +101,12 @@ public static class UISystem
             if (img is not null && img.RaycastTarget) return null;
         }
         return null;
+    }
+
+    private static bool Refuses(GameObject element, Vector2 canvasPoint)
+    {
+        var filter = element.GetComponent<IUITouchFilter>();
+        return filter is not null && !filter.AcceptsTouch(canvasPoint);
     }
 
     /// <summary>Submits visible, interactable buttons whose hotkey went down this frame.</summary>
@@ -119,18 +126,58 @@ public static class UISystem
         }
     }
 
-    /// <summary>Presses the button under the point; false when the press belongs to the world.</summary>
+    /// <summary>The topmost interactable scroll area under a screen point (pixels), unless a solid panel covers it.</summary>
+    public static UIScrollRect? ScrollAreaAt(Vector2 screenPixels)
+    {
+        var p = screenPixels / Screen.UiScale;
+        CollectDrawList(scratch);
+        for (int i = scratch.Count - 1; i >= 0; i--)
+        {
+            var v = scratch[i];
+            if (!v.Interactable || !v.Area.Contains(p)) continue;
+            var s = v.Element.GetComponent<UIScrollRect>();
+            if (s is not null && s.IsActiveAndEnabled) return s;
+            var img = v.Element.GetComponent<UIImage>();
+            if (img is not null && img.RaycastTarget) return null;
+        }
+        return null;
+    }
+
+    /// <summary>Presses the button under the point, or starts dragging the scroll area there; false when the press belongs to the world.</summary>
     internal static bool TryPress(Vector2 screenPixels)
     {
         var b = ButtonAt(screenPixels);
-        if (b is null) return BlocksWorld(screenPixels);
+        if (b is null)
+        {
+            var area = ScrollAreaAt(screenPixels);
+            if (area is null) return BlocksWorld(screenPixels);
+            dragged = area;
+            area.BeginDrag(screenPixels / Screen.UiScale);
+            return true;
+        }
         pressed = b;
         b.Press();
         return true;
     }
 
+    /// <summary>The pointer moved while it holds a scroll area or a button down (a drag handle).</summary>
+    internal static void Drag(Vector2 screenPixels)
+    {
+        if (dragged is { IsDestroyed: false } d)
+        {
+            d.Drag(screenPixels / Screen.UiScale);
+            return;
+        }
+        if (pressed is { IsDestroyed: false } b) b.Drag(screenPixels / Screen.UiScale);
+    }
+
     internal static void Release(Vector2 screenPixels)
     {
+        if (dragged is { } d)
+        {
+            dragged = null;
+            if (!d.IsDestroyed) d.EndDrag(screenPixels / Screen.UiScale);
+        }
         var b = pressed;
         pressed = null;
         if (b is null || b.IsDestroyed) return;
@@ -144,7 +191,8 @@ public static class UISystem
         for (int i = scratch.Count - 1; i >= 0; i--)
         {
             var v = scratch[i];
-            if (!v.Area.Contains(p)) continue;
+            // a panel on its way out (not interactable) lets presses through
+            if (!v.Interactable || !v.Area.Contains(p) || Refuses(v.Element, p)) continue;
             var img = v.Element.GetComponent<UIImage>();
             if (img is not null && img.RaycastTarget) return true;
         }

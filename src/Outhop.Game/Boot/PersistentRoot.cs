@@ -4,6 +4,7 @@ using Outhop.Engine.UI;
 using Outhop.Game.Progress;
 using Outhop.Game.Services;
 using Outhop.Game.UI;
+using Outhop.Game.UI.Shop;
 
 namespace Outhop.Game.Boot;
 
@@ -35,11 +36,13 @@ public static class PersistentRoot
             var gcObj = new GameObject("GameController", root.Transform);
             var gc = gcObj.AddComponent<GameController>();
             new GameObject("TouchGestureFixer", root.Transform).AddComponent<TouchGestureFixer>();
+            // before the menus: the press that brings the help up must not also press a menu button
+            var padHelp = new GameObject("GamePadButtonsScreen", root.Transform).AddComponent<GamePadButtonsScreen>();
             Audio.SoundRig.Build(root.Transform);
 
             BuildHud(gc, root.Transform);
             BuildTitleBackground(gc, root.Transform);
-            BuildMenus(gc, root.Transform, timer);
+            BuildMenus(gc, root.Transform, timer, padHelp);
             BuildInitialBackground(gc, root.Transform);
             return root;
         }
@@ -53,24 +56,9 @@ public static class PersistentRoot
     {
         var hud = UIBuild.Canvas("GameplayUI", 5, parent);
         gc.gameplayUI = hud;
-        AttackControlsBuilder.Build(hud.Transform);
-        var pause = UIBuild.Button(hud.Transform, "PauseButton", "II", UIBuild.Primary, () => gc.Pause(true),
-            1f, 0f, 130, 130, -40, 40);
-        gc.pauseButton = pause.GameObject;
-        var resume = UIBuild.Button(hud.Transform, "UnpauseButton", "RESUME", UIBuild.Positive, gc.RunPauseCountdown,
-            0.5f, 0.5f, 560, 170);
-        gc.unpauseButton = resume.GameObject;
-        resume.GameObject.SetActive(false);
-
-        var cdObj = UIBuild.Node("CountDown", hud.Transform, 0.5f, 0.5f, 400, 400);
-        var cdText = cdObj.AddComponent<UIText>();
-        cdText.FontSize = 260;
-        var cd = cdObj.AddComponent<CountDown>();
-        cd.gc = gc;
-        cd.textObj = cdText;
-        cd.unPauseButton = resume.GameObject;
-        gc.countDown = cd;
-        cdObj.SetActive(false);
+        var attack = AttackControlsBuilder.Build(hud.Transform);
+        TutorialPrompts.Build(hud.Transform, attack);
+        PauseScreenBuilder.Build(gc, hud.Transform);
         hud.SetActive(false);
     }
 
@@ -86,28 +74,19 @@ public static class PersistentRoot
         bg.SetActive(false);
     }
 
-    private static void BuildMenus(GameController gc, Transform parent, SampleTimerKor timer)
+    private static void BuildMenus(GameController gc, Transform parent, SampleTimerKor timer, GamePadButtonsScreen padHelp)
     {
         var canvas = UIBuild.Canvas("Menus", 20, parent);
         var t = canvas.Transform;
 
-        var start = UIBuild.Menu<StartMenuController>("StartMenu", t, out var startAnim);
-        start.anim = startAnim;
-        UIBuild.Text(start.Transform, "Title", "Outhop", 230, 0.5f, 0.28f, 1400, 280);
-        var play = UIBuild.Button(start.Transform, "PlayButton", "PLAY", UIBuild.Primary, gc.StartPlaying,
-            0.5f, 0.68f, 620, 190);
-        play.Hotkey = "Enter";
-        start.dismissButton = play;
-        gc.startMenu = start;
-        gc.button = play;
-
+        TitleMenuBuilder.Build(gc, t, padHelp);
         DeathMenuBuilder.Build(gc, t, timer);
-        gc.characterMenu = UIBuild.Menu<CharacterMenuController>("CharacterMenu", t, out _);
-        gc.weaponMenu = UIBuild.Menu<WeaponMenuController>("WeaponMenu", t, out _);
+        CharacterShopBuilder.Build(gc, t, parent);
+        WeaponShopBuilder.Build(gc, t, parent);
         LootBoxMenuBuilder.Build(gc, t, parent, timer);
-        gc.settingsMenu = UIBuild.Menu<SettingsMenuController>("SettingsMenu", t, out _);
-        gc.controlsMenuController = UIBuild.Menu<ControlsMenuController>("ControlsMenu", t, out _);
-        gc.xmasMenu = UIBuild.Menu<XmasMenuController>("XmasMenu", t, out _);
+        SettingsMenuBuilder.Build(gc, t);
+        ControlsMenuBuilder.Build(gc, t);
+        XmasMenuBuilder.Build(gc, t);
     }
 
     private static void BuildInitialBackground(GameController gc, Transform parent)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Outhop.Engine;
 using Outhop.Engine.Input;
+using Outhop.Engine.UI;
 
 namespace Outhop.Game.Bot;
 
@@ -37,6 +38,17 @@ public sealed class BotPad
     }
 
     public void Detach() => Controller.Detach(Device);
+
+    /// <summary>Taps the middle of a button for the coming frame, as a finger would; false when something else is on top of it there.</summary>
+    public static bool Tap(UIButton button)
+    {
+        if (button.GetComponent<UIRect>() is not { } rect) return false;
+        var at = rect.Area().Center * Screen.UiScale;
+        if (!ReferenceEquals(UISystem.ButtonAt(at), button)) return false;
+        TouchGestures.PointerDown(at);
+        TouchGestures.PointerUp(at);
+        return true;
+    }
 
     public static Vector2 ToStick(Direction d) => d switch
     {

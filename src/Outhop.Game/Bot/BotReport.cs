@@ -89,6 +89,10 @@ public sealed class BotReport
             }
             w.WriteEndArray();
 
+            w.WriteStartArray("tutorialPrompts");
+            foreach (var t in stats.TutorialPrompts) w.WriteStringValue(t.ToString());
+            w.WriteEndArray();
+
             w.WriteStartObject("deaths");
             for (int i = 1; i < stats.Deaths.Length; i++)
                 if (stats.Deaths[i] > 0) w.WriteNumber(((DeathState)i).ToString(), stats.Deaths[i]);
@@ -256,15 +260,5 @@ public sealed class BotReport
         w.WriteEndObject();
     }
 
-    /// <summary>FNV-1a 64 over the text, from the decision trace and the frame trace, as 16 hex digits.</summary>
-    private static string Hash(string text, ulong trace)
-    {
-        ulong h = trace;
-        foreach (byte b in Encoding.UTF8.GetBytes(text))
-        {
-            h ^= b;
-            h *= 1099511628211UL;
-        }
-        return h.ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
-    }
+    private static string Hash(string text, ulong trace) => ReportFields.Hash(text, trace);
 }

@@ -123,7 +123,7 @@ public sealed class BotSession : IDisposable
     /// command-line run of one seed then play the same game (no advert ever loads, the free-crate
     /// timer runs on game time), and hours of soak keep no record of the calls.
     /// </summary>
-    private static void UseQuietServices()
+    internal static void UseQuietServices()
     {
         ServiceRegistry.Analytics = new SilentAnalytics();
         ServiceRegistry.Clock = new GameTimeClock();

@@ -23,6 +23,9 @@ public sealed class BotStats
 
     public int[] Deaths { get; } = new int[(int)DeathState.Dead + 1];
 
+    /// <summary>The tutorial's prompt volumes in the order the player walked into them.</summary>
+    public List<TutorialTriggerType> TutorialPrompts { get; } = new();
+
     /// <summary>Of the burn deaths, those a rolling barrel started (the rest were flames).</summary>
     public int BarrelDeaths { get; private set; }
     public int FurthestRow { get; private set; }

@@ -1,12 +1,14 @@
 using System.Globalization;
 using Outhop.Engine;
+using Outhop.Engine.Hosting;
 
 namespace Outhop.Game.Bot;
 
 /// <summary>
 /// The simulation's hash after every 60th frame, so two runs of one seed can be compared window by
 /// window: an outcome says that they parted, the trace says when, and catches a parting that
-/// cancels out by the end. A soak keeps only the combined value (its windows would pile up).
+/// cancels out by the end. A soak keeps only the combined value (its windows would pile up). A
+/// replay's <see cref="Replays.RunTrace"/> hashes less (what a fresh start can match) the same way.
 /// </summary>
 public sealed class FrameTrace
 {
@@ -21,7 +23,7 @@ public sealed class FrameTrace
     public IReadOnlyList<uint> Windows => (IReadOnlyList<uint>?)windows ?? Array.Empty<uint>();
 
     /// <summary>Every window's hash folded in order (FNV-1a 64).</summary>
-    public ulong Combined { get; private set; } = 14695981039346656037UL;
+    public ulong Combined { get; private set; } = StateHash.FoldStart;
 
     /// <summary>Between frames, before anyone acts on the next: takes the hash when a window has closed.</summary>
     public void Sample()
@@ -31,13 +33,7 @@ public sealed class FrameTrace
         lastFrame = frame;
         uint v = SimulationHash.Now();
         windows?.Add(v);
-        ulong c = Combined;
-        for (int i = 0; i < 4; i++)
-        {
-            c ^= (byte)(v >> (8 * i));
-            c *= 1099511628211UL;
-        }
-        Combined = c;
+        Combined = StateHash.Fold(Combined, v);
     }
 
     /// <summary>Where two traces first differ, as "frames A to B"; null when they agree.</summary>

@@ -45,6 +45,7 @@ public sealed class HopBot : IDisposable
         random = (uint)this.options.Seed * 2654435761u | 1u;
         pad = new BotPad();
         MapGenerator.RowBuilt += onRowBuilt;
+        TutorialTrigger.Fired += onPrompt;
     }
 
     public BotStats Stats { get; } = new();
@@ -94,10 +95,13 @@ public sealed class HopBot : IDisposable
         if (watchedCrate is not null) watchedCrate.Paid -= onCratePaid;
         watchedCrate = null;
         MapGenerator.RowBuilt -= onRowBuilt;
+        TutorialTrigger.Fired -= onPrompt;
         pad.Detach();
     }
 
     private void onRowBuilt(MapGenerator.RowBuild b) => Stats.RowBuilt(b.Row, b.Zone);
+
+    private void onPrompt(TutorialTriggerType t) => Stats.TutorialPrompts.Add(t);
 
     private void followRun(MainPlayer player)
     {
@@ -168,7 +172,7 @@ public sealed class HopBot : IDisposable
         }
         else if (gc?.deathMenu is { } death && death.GameObject.ActiveInHierarchy)
         {
-            if (death.lootBoxButton?.GetComponent<UIButton>() is { } crate && MenuFocus.Reachable(crate)) target = crate;
+            if (death.lootBoxButton?.GetComponent<UIButton>() is { } crate && Outhop.Game.UI.Navigation.MenuSelectionItem.Reachable(crate)) target = crate;
             else if (death.playAgainButton is { IsActiveAndEnabled: true } again) target = again;
         }
         else if (gc?.startMenu is { } start && start.GameObject.ActiveInHierarchy && start.dismissButton is { IsActiveAndEnabled: true } play &&
@@ -182,7 +186,8 @@ public sealed class HopBot : IDisposable
         }
         if (target is null || ++waitedFrames < options.MenuDelayFrames) return;
         waitingOn = null;
-        target.Submit();
+        // a tap where the button shows, so a recording of the run holds the press like a person's
+        if (!BotPad.Tap(target)) target.Submit();
     }
 
     private void watchCrate(GameController? gc)

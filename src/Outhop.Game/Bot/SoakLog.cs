@@ -63,9 +63,21 @@ public sealed class SoakLog : IDisposable
             Components = Runtime.ComponentCount,
             Tasks = Runtime.Tasks.Count,
             Colliders = Runtime.FindObjectsOfType<Collider>(includeInactive: true).Count,
-            Meshes = RenderRegistry.Meshes.Count,
+            Meshes = ShownMeshes(),
             RetainedPlayers = Retained(),
         });
+    }
+
+    /// <summary>
+    /// Renderers that are switched on: a menu's stage or a crate's prize wakes the first time it is
+    /// shown and stays registered while hidden, which is no leak.
+    /// </summary>
+    private static int ShownMeshes()
+    {
+        int n = 0;
+        foreach (var m in RenderRegistry.Meshes)
+            if (m.IsActiveAndEnabled) n++;
+        return n;
     }
 
     /// <summary>Players of the last few worlds that the full collection could not free: something still holds them.</summary>

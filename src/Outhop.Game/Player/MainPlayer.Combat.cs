@@ -126,8 +126,8 @@ public partial class MainPlayer
         var d = lastShootDirection;
         if (d == ShootDirection.None) return;
         shoot(FiringVector(d));
-        if (d == ShootDirection.N) PlayerSeams.HideTutorialGUI?.Invoke(TutorialTriggerType.ShootUp);
-        else if (d == ShootDirection.W) PlayerSeams.HideTutorialGUI?.Invoke(TutorialTriggerType.ShootLeft);
+        if (d == ShootDirection.N) TutorialController.HideGUI(TutorialTriggerType.ShootUp);
+        else if (d == ShootDirection.W) TutorialController.HideGUI(TutorialTriggerType.ShootLeft);
     }
 
     /// <summary>One firing step along d; the weapon decides whether it is ready to fire.</summary>

@@ -74,9 +74,9 @@ public partial class MainPlayer
             turnDirection = d.ToVector();
             switch (d)
             {
-                case Direction.Forward: PlayerSeams.HideTutorialGUI?.Invoke(TutorialTriggerType.Hop); break;
-                case Direction.Left: PlayerSeams.HideTutorialGUI?.Invoke(TutorialTriggerType.TurnLeft); break;
-                case Direction.Right: PlayerSeams.HideTutorialGUI?.Invoke(TutorialTriggerType.TurnRight); break;
+                case Direction.Forward: TutorialController.HideGUI(TutorialTriggerType.Hop); break;
+                case Direction.Left: TutorialController.HideGUI(TutorialTriggerType.TurnLeft); break;
+                case Direction.Right: TutorialController.HideGUI(TutorialTriggerType.TurnRight); break;
             }
             // a nudge, so a turn to face straight behind has a side to turn by
             Transform.Rotate(Vector3.UnitY, 1f);

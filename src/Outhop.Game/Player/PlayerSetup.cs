@@ -11,7 +11,7 @@ namespace Outhop.Game.Player;
 
 /// <summary>
 /// The player's part of the world scene: the player with its sounds, the main camera on a rig that
-/// follows it, the death camera, the score on the HUD and the sound coming back after the title intro.
+/// follows it, the death camera, the score on the HUD and the sound fading back in after the title intro.
 /// </summary>
 public static class PlayerSetup
 {
@@ -31,8 +31,10 @@ public static class PlayerSetup
 
         var listener = EngineObject.FindObjectOfType<AudioListenerScript>(includeInactive: true);
         if (listener is not null) listener.follow = player.Transform;
-        ScoreHud.Attach(player.gameplayUI);
-        BuildVolumeRestore();
+        UI.ScoreText.Attach(player.gameplayUI);
+        // a new world starts with no prompt left over from the last one
+        UI.TutorialController.HideAll();
+        BuildVolumeFade();
         return player;
     }
 
@@ -99,5 +101,6 @@ public static class PlayerSetup
         return dc;
     }
 
-    private static void BuildVolumeRestore() => new GameObject("Volume Restore").AddComponent<VolumeRestore>();
+    /// <summary>The title intro mutes the listener; the new world brings the sound back in over its first moments.</summary>
+    private static void BuildVolumeFade() => new GameObject("Volume Fade").AddComponent<FadeVolumeIn>().fadeOnStart = true;
 }

@@ -7,7 +7,8 @@ namespace Outhop.Game.Presentation;
 
 /// <summary>
 /// Eases the fog and the sky behind it toward the colour of the zone a few rows beyond the point
-/// the camera looks at: open sky over the woods, grey over the prison, near dark in the lab.
+/// the camera looks at: open sky over the woods, grey over the prison, near dark in the lab. With
+/// the side fog the rows' ends fade into the same colour, so the world's edges show no empty sky.
 /// Goes on the camera.
 /// </summary>
 public sealed class ZoneFog : Component
@@ -20,6 +21,7 @@ public sealed class ZoneFog : Component
 
     private Camera? cam;
     private Color fog;
+    private bool placed;
 
     protected override void Start()
     {
@@ -33,7 +35,9 @@ public sealed class ZoneFog : Component
         if (map is null) return;
         var slice = map.SliceAt(LookedAtZ(Transform) + rowsAhead);
         if (slice is null || ZoneColours.Fog(slice) is not { } goal) return;
-        fog = Color.Lerp(fog, goal, Math.Clamp(Time.DeltaTime * rate, 0f, 1f));
+        // a new world starts in its own colour; later changes of zone blend over
+        fog = placed ? Color.Lerp(fog, goal, Math.Clamp(Time.DeltaTime * rate, 0f, 1f)) : goal;
+        placed = true;
         RenderSettings.FogColor = fog;
         if (cam is not null) cam.BackgroundColor = fog;
     }

@@ -8,6 +8,7 @@ using Outhop.Engine.Tasks;
 using Outhop.Engine.UI;
 using Outhop.Game.Services;
 using Outhop.Game.UI;
+using Outhop.Game.UI.Navigation;
 
 namespace Outhop.Game.Progress;
 
@@ -44,6 +45,12 @@ public sealed class GameController : Component
     public bool wasDeath;
     public bool started;
     public int numRuns;
+
+    /// <summary>The settings were opened from the pause screen, so leaving them goes back there.</summary>
+    public bool settingsFromPause;
+
+    /// <summary>The menu the shops were entered from (the title or the death menu): where their back button ends up.</summary>
+    public MenuType shopEntry = MenuType.START;
 
     static GameController() => ResetPoint.Register("GameController", ResetStatics);
 
@@ -107,7 +114,10 @@ public sealed class GameController : Component
 
     protected override void Update()
     {
-        if (!IsRegistered || !InputState.BackKeyDown) return;
+        if (!IsRegistered || !InputState.BackKeyDown || MenuInput.Spent) return;
+        // a menu with its own back button (settings, shops, the pause screen, dialogs) goes back itself
+        if (MenuControllerSupport.Top is { backButton: { } back } && back.IsActiveAndEnabled) return;
+        MenuInput.Spend();
         switch (GameData.gameState)
         {
             case GameState.MENUS:
@@ -143,7 +153,7 @@ public sealed class GameController : Component
         if (GameData.gameState != GameState.MENUS) return;
         GameData.gameState = GameState.PLAYING;
         Runtime.WorldPaused = false;
-        startMenu?.Dismiss();
+        if (startMenu is not null && startMenu.GameObject.ActiveInHierarchy) startMenu.Dismiss();
         unpauseButton?.SetActive(false);
         gameplayUI?.SetActive(true);
         numRuns++;
@@ -176,6 +186,34 @@ public sealed class GameController : Component
 
     private static void SendEvent(string name, Dictionary<string, int> fields) => GameEvents.Send(name, fields);
 
+    /// <summary>The death menu's "Play again": a fresh world and the run starts in it at once, with no title between.</summary>
+    public void PlayAgain()
+    {
+        if (GameData.gameState != GameState.MENUS) return;
+        lastMenuType = curMenuType;
+        curMenuType = MenuType.START;
+        wasDeath = false;
+        ShowOnly(null);
+        if (!SceneManager.IsRegistered(StartMenuController.WorldScene))
+        {
+            StartPlaying();
+            return;
+        }
+        // the world's own fade-in brings the sound back; the title's backdrop covers the rebuild
+        AudioListener.Volume = 0f;
+        titleBG?.EnableImage();
+        titleBG?.FadeImage();
+        SceneManager.LoadScene(StartMenuController.WorldScene);
+        StartTask(StartInNewWorld());
+    }
+
+    private IEnumerator StartInNewWorld()
+    {
+        // the world is rebuilt at the end of the frame that asked for it
+        yield return null;
+        StartPlaying();
+    }
+
     // ---- pause ----
 
     public void Pause(bool pausing)
@@ -207,6 +245,22 @@ public sealed class GameController : Component
         countDown.Go();
     }
 
+    /// <summary>The pause screen's way out: the run is over without a death, the title comes back with a fresh world.</summary>
+    public void QuitToTitle()
+    {
+        if (GameData.gameState != GameState.PAUSED) return;
+        GameData.gameState = GameState.MENUS;
+        Runtime.WorldPaused = false;
+        countDown?.GameObject.SetActive(false);
+        unpauseButton?.SetActive(false);
+        pauseButton?.SetActive(true);
+        settingsMenu?.GameObject.SetActive(false);
+        settingsFromPause = false;
+        RecordingManager.Instance?.ResumeRecording();
+        GameData.SubmitScore(GameData.GetScore());
+        OpenPlayMenu(true);
+    }
+
     // ---- menus ----
 
     public void OpenPlayMenu(bool withIntro)
@@ -231,13 +285,35 @@ public sealed class GameController : Component
     public void OpenCharacterMenu()
     {
         Switch(MenuType.CHARACTERS, characterMenu);
+        NoteShopEntry();
         characterMenu?.Open();
     }
 
     public void OpenWeaponsMenu()
     {
         Switch(MenuType.WEAPONS, weaponMenu);
+        NoteShopEntry();
         weaponMenu?.Open();
+    }
+
+    private void NoteShopEntry()
+    {
+        if (lastMenuType is MenuType.START or MenuType.DEATH) shopEntry = lastMenuType;
+    }
+
+    /// <summary>
+    /// A shop's back button: the menu before it, as the back key goes; after a crate bought in the shop
+    /// (the crate menu is no way back) to where the shop was entered from.
+    /// </summary>
+    public void CloseShop()
+    {
+        if (lastMenuType is MenuType.START or MenuType.CHARACTERS or MenuType.WEAPONS or MenuType.DEATH)
+        {
+            OpenLastMenu();
+            return;
+        }
+        if (shopEntry == MenuType.DEATH) OpenDeathMenu();
+        else OpenPlayMenu(false);
     }
 
     public void OpenLootBoxMenu()
@@ -248,8 +324,39 @@ public sealed class GameController : Component
 
     public void OpenSettingsMenu()
     {
-        Switch(MenuType.SETTINGS, settingsMenu);
+        settingsFromPause = GameData.gameState == GameState.PAUSED;
+        if (settingsFromPause)
+        {
+            // over the paused world; the run and its menus stay as they are
+            lastMenuType = curMenuType;
+            curMenuType = MenuType.SETTINGS;
+            gameplayUI?.SetActive(false);
+            settingsMenu?.GameObject.SetActive(true);
+        }
+        else
+        {
+            Switch(MenuType.SETTINGS, settingsMenu);
+        }
         settingsMenu?.Open();
+    }
+
+    /// <summary>The settings' back button: to the pause screen, or to the menu they were opened from.</summary>
+    public void CloseSettingsMenu()
+    {
+        if (settingsFromPause)
+        {
+            settingsFromPause = false;
+            curMenuType = lastMenuType;
+            lastMenuType = MenuType.SETTINGS;
+            settingsMenu?.GameObject.SetActive(false);
+            gameplayUI?.SetActive(true);
+            return;
+        }
+        switch (lastMenuType)
+        {
+            case MenuType.DEATH: OpenDeathMenu(); break;
+            default: OpenPlayMenu(false); break;
+        }
     }
 
     public void OpenControlsMenu()
@@ -269,6 +376,13 @@ public sealed class GameController : Component
     {
         ShowOnly(xmasMenu);
         xmasMenu?.GameObject.SetActive(true);
+    }
+
+    /// <summary>The seasonal missions close back onto the character shop, as if it had never left.</summary>
+    public void CloseXmasMenu()
+    {
+        ShowOnly(characterMenu);
+        characterMenu?.GameObject.SetActive(true);
     }
 
     /// <summary>The back key: returns to the menu before this one.</summary>

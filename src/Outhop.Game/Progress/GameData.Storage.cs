@@ -1,3 +1,4 @@
+using Outhop.Engine.Input;
 using Outhop.Engine.Logging;
 using Outhop.Engine.Storage;
 
@@ -9,6 +10,9 @@ public sealed partial class GameData
     public static string UpgradeKey(UpgradeItemType type) => "pu" + type + "Level";
 
     public static string CharacterKey(CharacterType type) => "character" + type;
+
+    /// <summary>The keyboard's bindings, one line (the engine's key map writes and reads it); written by the controls menu when they change.</summary>
+    public const string KeyBindingsKey = "keyBindings";
 
     /// <summary>Reads every stored key; values outside their valid range are brought back into it.</summary>
     public static void LoadGameData()
@@ -45,6 +49,11 @@ public sealed partial class GameData
         userID = string.IsNullOrWhiteSpace(id) ? Guid.NewGuid().ToString("D") : id;
         if (Settings.HasKey("promoLink")) promoLink = Settings.GetString("promoLink", promoLink);
         LoadInt("promoPressed", ref promoPressed);
+        if (Settings.HasKey(KeyBindingsKey))
+        {
+            int dropped = KeyMap.Load(Settings.GetString(KeyBindingsKey));
+            if (dropped > 0) Log.Warn($"KORR: {dropped} stored key bindings could not be used; those keys are as they start");
+        }
         ClampLoaded();
     }
 
@@ -59,8 +68,9 @@ public sealed partial class GameData
         int fixes = 0;
         for (int i = 0; i < itemLevel.Length; i++)
         {
+            // a weapon counts trophies up to its goal; a power-up has bought levels up to the shop's last
             int needed = WeaponTrophiesNeeded((UpgradeItemType)i);
-            fixes += Clamp(ref itemLevel[i], 0, needed > 0 ? needed : int.MaxValue);
+            fixes += Clamp(ref itemLevel[i], 0, needed > 0 ? needed : MaxPowerupLevel);
         }
         for (int i = 0; i < characters.Length; i++)
         {
@@ -109,36 +119,42 @@ public sealed partial class GameData
         return 1;
     }
 
-    /// <summary>Writes every key, always all of them, in the same order.</summary>
+    /// <summary>Every saved number under its key (but the promotion's flag, written after the texts), in the order a save writes them.</summary>
+    public static List<(string Key, int Value)> SavedNumbers()
+    {
+        var list = new List<(string, int)>((int)UpgradeItemType.COUNT + (int)CharacterType.COUNT + 26);
+        for (int i = 0; i < (int)UpgradeItemType.COUNT; i++) list.Add((UpgradeKey((UpgradeItemType)i), itemLevel[i]));
+        for (int i = 0; i < (int)CharacterType.COUNT; i++) list.Add((CharacterKey((CharacterType)i), characters[i]));
+        list.Add(("curCharacter", curCharacter));
+        list.Add(("numCoins", numCoins));
+        list.Add(("numPresents", numPresents));
+        list.Add(("xmasKills", xmasKills));
+        list.Add(("xmasHops", xmasHops));
+        list.Add(("firstCrateDone", firstCrateDone));
+        list.Add(("tutorialDone", tutorialDone));
+        list.Add(("topScore", topScore));
+        list.Add(("hasDoneTutorial", hasDoneTutorial));
+        list.Add(("numSessions", numSessions));
+        list.Add(("tappedRateUs", tappedRateUs));
+        list.Add(("tappedLikeUs", tappedLikeUs));
+        list.Add(("tappedTweetUs", tappedTweetUs));
+        list.Add(("numLootBoxesOpened", numLootBoxesOpened));
+        list.Add(("soundOff", soundOff));
+        list.Add(("lowQualityMode", lowQualityMode));
+        list.Add(("pistolKills", pistolKills));
+        list.Add(("m16Kills", m16Kills));
+        list.Add(("shotgunKills", shotgunKills));
+        list.Add(("laserKills", laserKills));
+        list.Add(("RPGKills", RPGKills));
+        list.Add(("chainsawKills", chainsawKills));
+        list.Add(("lightningKills", lightningKills));
+        return list;
+    }
+
+    /// <summary>Writes every key, always all of them.</summary>
     public static void SaveGameData()
     {
-        for (int i = 0; i < (int)UpgradeItemType.COUNT; i++)
-            Settings.SetInt(UpgradeKey((UpgradeItemType)i), itemLevel[i]);
-        for (int i = 0; i < (int)CharacterType.COUNT; i++)
-            Settings.SetInt(CharacterKey((CharacterType)i), characters[i]);
-        Settings.SetInt("curCharacter", curCharacter);
-        Settings.SetInt("numCoins", numCoins);
-        Settings.SetInt("numPresents", numPresents);
-        Settings.SetInt("xmasKills", xmasKills);
-        Settings.SetInt("xmasHops", xmasHops);
-        Settings.SetInt("firstCrateDone", firstCrateDone);
-        Settings.SetInt("tutorialDone", tutorialDone);
-        Settings.SetInt("topScore", topScore);
-        Settings.SetInt("hasDoneTutorial", hasDoneTutorial);
-        Settings.SetInt("numSessions", numSessions);
-        Settings.SetInt("tappedRateUs", tappedRateUs);
-        Settings.SetInt("tappedLikeUs", tappedLikeUs);
-        Settings.SetInt("tappedTweetUs", tappedTweetUs);
-        Settings.SetInt("numLootBoxesOpened", numLootBoxesOpened);
-        Settings.SetInt("soundOff", soundOff);
-        Settings.SetInt("lowQualityMode", lowQualityMode);
-        Settings.SetInt("pistolKills", pistolKills);
-        Settings.SetInt("m16Kills", m16Kills);
-        Settings.SetInt("shotgunKills", shotgunKills);
-        Settings.SetInt("laserKills", laserKills);
-        Settings.SetInt("RPGKills", RPGKills);
-        Settings.SetInt("chainsawKills", chainsawKills);
-        Settings.SetInt("lightningKills", lightningKills);
+        foreach (var (key, value) in SavedNumbers()) Settings.SetInt(key, value);
         Settings.SetString("userID", userID ??= Guid.NewGuid().ToString("D"));
         Settings.SetString("promoLink", promoLink ?? "");
         Settings.SetInt("promoPressed", promoPressed);

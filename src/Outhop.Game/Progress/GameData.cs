@@ -43,6 +43,9 @@ public sealed partial class GameData : Component
     public static bool beenStarted;
     public static Platform platform = Platform.GOOGLE;
 
+    /// <summary>The next load picks up the same session again (the game coming back from a replay): not a new session.</summary>
+    public static bool sameSession;
+
     public const int pistolTrophiesNeeded = 5;
     public const int m16TrophiesNeeded = 8;
     public const int shotgunTrophiesNeeded = 10;
@@ -61,6 +64,9 @@ public sealed partial class GameData : Component
     public const int pistolKillsAchievementGoal = 50;
     public const int m16KillsAchievementGoal = 100;
     public const int m16OperatorGoal = 500;
+
+    /// <summary>The highest level a power-up (magnet, speed, shield, chainsaw) can be bought to.</summary>
+    public const int MaxPowerupLevel = 4;
 
     public const string WrongTypeLine = "KORRRR: Wrong type for this funciton";
 
@@ -86,7 +92,8 @@ public sealed partial class GameData : Component
         characters[(int)CharacterType.JOE] = 1;
         characters[(int)CharacterType.JANE] = 1;
         LoadGameData();
-        Increment(ref numSessions);
+        if (!sameSession) Increment(ref numSessions);
+        sameSession = false;
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -211,8 +218,13 @@ public sealed partial class GameData : Component
 
     public static void IncreasePickupLevel(UpgradeItemType type)
     {
-        if (ValidItem(type)) Increment(ref itemLevel[(int)type]);
+        if (!ValidItem(type)) return;
+        // a power-up stops at its top level, as a load would bring it back there
+        if (WeaponTrophiesNeeded(type) == 0 && itemLevel[(int)type] >= MaxPowerupLevel) return;
+        Increment(ref itemLevel[(int)type]);
     }
+
+    public static bool IsPowerup(UpgradeItemType type) => ValidItem(type) && WeaponTrophiesNeeded(type) == 0;
 
     private static int WeaponTrophiesNeeded(UpgradeItemType type) => type switch
     {
@@ -231,6 +243,17 @@ public sealed partial class GameData : Component
     // ---- coins, presents and seasonal counters ----
 
     public static int GetNumCoins() => numCoins;
+
+    /// <summary>The one rule of every shop: a purse at least as big as the price pays it.</summary>
+    public static bool CanAfford(int price) => price >= 0 && numCoins >= price;
+
+    /// <summary>Pays a price from the purse when it can; nothing changes when it cannot.</summary>
+    public static bool SpendCoins(int price)
+    {
+        if (!CanAfford(price)) return false;
+        AddCoins(-price);
+        return true;
+    }
 
     /// <summary>Negative to spend; callers check the balance first. The purse stops at the top of int instead of wrapping.</summary>
     public static void AddCoins(int num) => numCoins = (int)Math.Clamp((long)numCoins + num, 0, int.MaxValue);
@@ -304,6 +327,7 @@ public sealed partial class GameData : Component
         promoPressed = 0;
         gameState = GameState.PLAYING;
         beenStarted = false;
+        sameSession = false;
         platform = Platform.GOOGLE;
     }
 }

@@ -14,16 +14,12 @@ namespace Outhop.Game.Progress;
 /// screens of the host's services are found by their buttons' names. "CrateLab" opens crate after
 /// crate instead, so every kind of prize shows. Uses the saved data it is given.
 /// </summary>
-public sealed class RewardTour : Component
+public sealed class RewardTour : Demo.ScriptedTour
 {
     public const string SceneName = "RewardTour";
     public const string CrateLab = "CrateLab";
 
     public bool cratesOnly;
-
-    private readonly List<(string What, Func<bool> Ready, Action Act, float Pause)> steps = new();
-    private int next;
-    private float waitUntil;
 
     public static void Register()
     {
@@ -78,22 +74,9 @@ public sealed class RewardTour : Component
         Step("play again", () => Shown("PlayAgainButton"), () => Press("PlayAgainButton"), 1f);
     }
 
-    private void Step(string what, Func<bool> ready, Action act, float pause) => steps.Add((what, ready, act, pause));
-
-    protected override void Update()
-    {
-        if (next >= steps.Count || Time.UnscaledTime < waitUntil) return;
-        var (what, ready, act, pause) = steps[next];
-        if (!ready()) return;
-        Log.Info("tour: " + what);
-        act();
-        next++;
-        waitUntil = Time.UnscaledTime + pause;
-    }
-
     private static UIButton? Find(string name) => Runtime.FindObjectByName(name)?.GetComponent<UIButton>();
 
-    private static bool Shown(string name) => Find(name) is { } b && MenuFocus.Reachable(b);
+    private static bool Shown(string name) => Find(name) is { } b && Outhop.Game.UI.Navigation.MenuSelectionItem.Reachable(b);
 
     private static void Press(string name) => Find(name)?.Submit();
 }

@@ -34,7 +34,7 @@ public static class AttackControlsBuilder
 
         var panel = UIBuild.Node(PanelName, hud, 0f, 1f, PanelSize, PanelSize, Margin, -Margin);
         var controls = panel.AddComponent<AttackControls>();
-        controls.container = panel.AddComponent<SlideInGUIItem>();
+        controls.container = panel.AddComponent<SlideInGUIControls>();
 
         var shoot = UIBuild.Node("ShootControls", panel.Transform, 0.5f, 0.5f, PanelSize, PanelSize);
         controls.shootControls = shoot;
@@ -71,12 +71,34 @@ public static class AttackControlsBuilder
         };
     }
 
-    private static UIButton button(Transform parent, ShootDirection dir, string icon, float size, Vector2 at)
+    /// <summary>
+    /// The panel's look for the controls editor: the same ring at the same size, drawn only, on a faint
+    /// plate that takes the presses (the editor drags it by them).
+    /// </summary>
+    public static UIButton Preview(Transform parent)
+    {
+        var panel = UIBuild.Node(PanelName + "Preview", parent, 0f, 1f, PanelSize, PanelSize, Margin, -Margin);
+        var plate = UIBuild.Image(panel, Color.White.WithAlpha(0.12f), corner: PanelSize * 0.5f, blocksTouches: true);
+        plate.OutlineWidth = 4f;
+        plate.OutlineColor = Color.White.WithAlpha(0.5f);
+        // the faces let presses through to the plate under them
+        foreach (var (dir, icon) in ring) face(panel.Transform, dir, icon, ButtonSize, Direction(dir) * RingRadius, blocks: false);
+        return panel.AddComponent<UIButton>();
+    }
+
+    /// <summary>One round button's look on the ring.</summary>
+    private static GameObject face(Transform parent, ShootDirection dir, string icon, float size, Vector2 at, bool blocks = true)
     {
         var go = UIBuild.Node(dir + "Button", parent, 0.5f, 0.5f, size, size, at.X, at.Y);
-        var img = UIBuild.Image(go, ButtonColor, corner: size * 0.5f, blocksTouches: true);
+        var img = UIBuild.Image(go, ButtonColor, corner: size * 0.5f, blocksTouches: blocks);
         img.BottomEdge = size * 0.08f;
         img.Icon = icon;
+        return go;
+    }
+
+    private static UIButton button(Transform parent, ShootDirection dir, string icon, float size, Vector2 at)
+    {
+        var go = face(parent, dir, icon, size, at);
         var rect = go.GetComponent<UIRect>()!;
         var b = go.AddComponent<UIButton>();
         var (down, up) = actions(dir);

@@ -70,12 +70,31 @@ public static class DeathMenuBuilder
         death.shareText.WordWrap = true;
 
         death.signInPanel = BuildSignIn(death, t);
+        var watch = BuildWatch(death, bottom.Transform, t);
 
-        var focus = death.GameObject.AddComponent<MenuFocus>();
-        focus.Add(death.playAgainButton, board, trophies, share, video, image,
-            death.videoButton!.GetComponent<UIButton>()!, death.rateUsButton!.GetComponent<UIButton>()!,
-            death.lootBoxButton!.GetComponent<UIButton>()!);
-        focus.first = death.playAgainButton;
+        var nPlay = UIBuild.Navigable(death.playAgainButton);
+        var nBoard = UIBuild.Navigable(board);
+        var nTrophies = UIBuild.Navigable(trophies);
+        var nShare = UIBuild.Navigable(share);
+        var nVideo = UIBuild.Navigable(video);
+        var nImage = UIBuild.Navigable(image);
+        var nWatch = UIBuild.Navigable(watch);
+        var left = new[] { death.videoButton!, death.rateUsButton!, death.likeUsButton!, death.tweetUsButton! }
+            .Select(b => UIBuild.Navigable(b.GetComponent<UIButton>()!)).ToArray();
+        var nCrate = UIBuild.Navigable(death.lootBoxButton!.GetComponent<UIButton>()!);
+        // the offer cards stand wide apart: say how the highlight crosses between them and the bottom row
+        foreach (var l in left)
+        {
+            l.Hints(right: nCrate, down: nBoard);
+            nCrate.leftHints.Add(l);
+            nPlay.topHints.Add(l);
+        }
+        nCrate.Hints(down: nShare);
+        nPlay.topHints.Insert(0, nVideo);
+        nPlay.topHints.Insert(1, nImage);
+        nPlay.topHints.Add(nCrate);
+        nShare.Hints(up: nCrate);
+        UIBuild.Navigation(death.GameObject, null, new[] { nPlay, nBoard, nTrophies, nShare, nWatch, nVideo, nImage, nCrate }.Concat(left).ToArray());
 
         gc.deathMenu = death;
         return death;
@@ -123,6 +142,28 @@ public static class DeathMenuBuilder
         return anim;
     }
 
+    /// <summary>"Watch" at the right end of the bottom row, and its card: from the start, or the last ten seconds.</summary>
+    private static UIButton BuildWatch(DeathMenuController death, Transform bottom, Transform parent)
+    {
+        var panel = death.GameObject.AddComponent<WatchRunPanel>();
+        death.watchPanel = panel;
+        var watch = UIBuild.IconButton(bottom, "WatchButton", "replay", "WATCH", UIBuild.Primary, panel.Show, 0.5f, 0.5f, 160, 640, -10);
+        panel.watchButton = watch.GameObject;
+        watch.GameObject.SetActive(false);
+
+        var cover = UIBuild.Full("WatchPanel", parent);
+        UIBuild.Image(cover, UIBuild.Backdrop.WithAlpha(0.6f), blocksTouches: true);
+        var card = UIBuild.Card(cover.Transform, "Card", 0.5f, 0.5f, 1000, 700, 0, 0, 0.95f);
+        UIBuild.Text(card.Transform, "Title", "WATCH THE RUN", 96, 0.5f, 0f, 900, 130, 0, 40);
+        var start = UIBuild.Button(card.Transform, "FromStartButton", "FROM THE START", UIBuild.Positive, panel.WatchFromStart, 0.5f, 0f, 800, 130, 0, 200);
+        var last = UIBuild.Button(card.Transform, "LastSecondsButton", "LAST 10 SECONDS", UIBuild.Primary, panel.WatchBeforeDeath, 0.5f, 0f, 800, 130, 0, 350);
+        var back = UIBuild.Button(card.Transform, "WatchBackButton", "BACK", UIBuild.Danger, panel.Hide, 0.5f, 1f, 400, 110, 0, -36);
+        UIBuild.Navigation(cover, back, UIBuild.Navigable(start), UIBuild.Navigable(last), UIBuild.Navigable(back));
+        panel.card = cover;
+        cover.SetActive(false);
+        return watch;
+    }
+
     private static GameObject BuildSignIn(DeathMenuController death, Transform parent)
     {
         var panel = UIBuild.Full("SignInPanel", parent);
@@ -134,10 +175,7 @@ public static class DeathMenuBuilder
         body.WordWrap = true;
         var yes = UIBuild.Button(card.Transform, "SignInButton", "SIGN IN", UIBuild.Positive, death.DoSignIn, 0.5f, 1f, 400, 140, 220, -50);
         var no = UIBuild.Button(card.Transform, "CancelSignInButton", "NOT NOW", UIBuild.Danger, death.CancelSignIn, 0.5f, 1f, 400, 140, -220, -50);
-        var focus = panel.AddComponent<MenuFocus>();
-        focus.Add(no, yes);
-        focus.first = yes;
-        focus.onBack = death.CancelSignIn;
+        UIBuild.Navigation(panel, no, UIBuild.Navigable(yes), UIBuild.Navigable(no));
         panel.SetActive(false);
         return panel;
     }

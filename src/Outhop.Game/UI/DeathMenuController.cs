@@ -59,6 +59,9 @@ public sealed class DeathMenuController : Component
     /// <summary>The store page link the rating offer opens.</summary>
     public OpenAppLink? appLink;
 
+    /// <summary>The "Watch" button and its card (where to watch the run from).</summary>
+    public WatchRunPanel? watchPanel;
+
     /// <summary>Under the share buttons: where the picture went.</summary>
     public UIText? shareText;
 
@@ -132,6 +135,7 @@ public sealed class DeathMenuController : Component
         // coming back from another menu leaves the offers as they were
         if (lastMenuType != MenuType.START) return;
 
+        watchPanel?.RunEnded();
         anim?.PlayIn();
         bottomButtonsAnim?.PlayIn();
         offerL?.SetActive(false);
@@ -261,7 +265,13 @@ public sealed class DeathMenuController : Component
 
     // ---- the buttons ----
 
-    public void PlayAgain() => GameController.GetGameController()?.OpenPlayMenu(false);
+    /// <summary>Straight into the next run.</summary>
+    /// <summary>Another run in a fresh world; after a daily run, today's world again.</summary>
+    public void PlayAgain()
+    {
+        if (Replays.DailyRun.Current is not null) Replays.DailyRun.Request();
+        else GameController.GetGameController()?.PlayAgain();
+    }
 
     public void OpenLootBox()
     {

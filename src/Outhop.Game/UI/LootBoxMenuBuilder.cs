@@ -43,9 +43,10 @@ public static class LootBoxMenuBuilder
         box.playButton = play.GameObject;
         play.GameObject.SetActive(false);
 
-        var focus = menu.GameObject.AddComponent<MenuFocus>();
-        focus.Add(tap, play);
-        focus.first = tap;
+        // the tap area is the whole screen: Enter taps the crate, with no frame drawn round the screen
+        var nTap = UIBuild.Navigable(tap);
+        nTap.highlightable = false;
+        UIBuild.Navigation(menu.GameObject, null, nTap, UIBuild.Navigable(play));
 
         gc.lootBoxMenu = menu;
         return menu;

@@ -20,15 +20,30 @@ public sealed class SlideFade : Component
 
     public bool IsAnimating => running is { IsRunning: true };
 
-    public void PlayIn() => Play(from: 0f, to: 1f, offset, Vector2.Zero);
+    public void PlayIn()
+    {
+        TakePresses(true);
+        Play(from: 0f, to: 1f, offset, Vector2.Zero);
+    }
 
-    public void PlayOut() => Play(from: 1f, to: 0f, Vector2.Zero, -offset);
+    /// <summary>Slides away; a panel on its way out takes no more presses.</summary>
+    public void PlayOut()
+    {
+        TakePresses(false);
+        Play(from: 1f, to: 0f, Vector2.Zero, -offset);
+    }
 
     public void ShowNow()
     {
         StopTask(running);
         running = null;
+        TakePresses(true);
         Apply(1f, Vector2.Zero);
+    }
+
+    private void TakePresses(bool on)
+    {
+        if (group is not null) group.Interactable = on;
     }
 
     private void Play(float from, float to, Vector2 fromOffset, Vector2 toOffset)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Outhop.Engine;
 using Outhop.Engine.Rendering;
 using Outhop.Engine.UI;
+using Outhop.Game.UI.Navigation;
 
 namespace Outhop.Game.UI;
 
@@ -118,6 +119,61 @@ public static class UIBuild
         anim.offset = offset;
         anim.duration = duration;
         return anim;
+    }
+
+    public static readonly Color HighlightColor = Color.Hex("#ffe066");
+    public const float HighlightWidth = 9f;
+
+    /// <summary>The keyboard and pad highlight: a bright ring just outside the button, hidden until selected.</summary>
+    public static GameObject HighlightFrame(UIButton button)
+    {
+        var frame = Full("Highlight", button.Transform);
+        var img = Image(frame, Color.Clear, corner: button.GetComponent<UIImage>()?.CornerRadius ?? 0f);
+        img.OutlineWidth = HighlightWidth;
+        img.OutlineColor = HighlightColor;
+        frame.SetActive(false);
+        return frame;
+    }
+
+    /// <summary>Makes a button a stop for the keyboard and pad highlight.</summary>
+    public static MenuSelectionItem Navigable(UIButton button)
+    {
+        var item = button.GameObject.AddComponent<MenuSelectionItem>();
+        item.highlightObject = HighlightFrame(button);
+        return item;
+    }
+
+    /// <summary>Keyboard and pad navigation for a menu: its stops in order (the first is selected on opening) and its way back.</summary>
+    public static MenuControllerSupport Navigation(GameObject menu, UIButton? back, params MenuSelectionItem[] items)
+    {
+        var nav = menu.AddComponent<MenuControllerSupport>();
+        nav.menuItems = items;
+        nav.backButton = back;
+        return nav;
+    }
+
+    /// <summary>Pushes from one stop: where each direction goes when the nearest-within-30° rule would not.</summary>
+    public static MenuSelectionItem Hints(this MenuSelectionItem item, MenuSelectionItem? up = null, MenuSelectionItem? down = null,
+        MenuSelectionItem? left = null, MenuSelectionItem? right = null)
+    {
+        if (up is not null) item.topHints.Add(up);
+        if (down is not null) item.bottomHints.Add(down);
+        if (left is not null) item.leftHints.Add(left);
+        if (right is not null) item.rightHints.Add(right);
+        return item;
+    }
+
+    /// <summary>A coin icon with a number beside it.</summary>
+    public static UIText CoinLabel(Transform parent, string name, float ax, float ay, float x, float y, float size = 64)
+    {
+        var holder = Node(name, parent, ax, ay, size * 6, size * 1.3f, x, y);
+        var icon = Node("Coin", holder.Transform, 0f, 0.5f, size * 1.1f, size * 1.1f);
+        var img = Image(icon, Color.Clear);
+        img.Icon = "coin";
+        img.IconColor = Color.Hex("#ffd23f");
+        var t = Text(holder.Transform, "Amount", "0", size, 0f, 0.5f, size * 4.8f, size * 1.3f, size * 1.25f, 0);
+        t.Align = TextAlign.Left;
+        return t;
     }
 
     public static UIRect Rect(this GameObject go) => go.GetComponent<UIRect>()!;

@@ -2,8 +2,17 @@ using Outhop.Engine;
 
 namespace Outhop.Game.UI;
 
-/// <summary>The weapon upgrades menu; the game controller opens it. Its contents come later.</summary>
+/// <summary>The shop of crates, power-up upgrades and weapon upgrades: a carousel like the characters'.</summary>
 public sealed class WeaponMenuController : Component
 {
-    public void Open() { }
+    /// <summary>Silences the very first selection of the shop after start-up.</summary>
+    public static bool scrollMakeSound;
+
+    public GameObject? stage;
+
+    static WeaponMenuController() => ResetPoint.Register("WeaponMenuController", () => scrollMakeSound = false);
+
+    public void Open() => stage?.SetActive(true);
+
+    protected override void OnDisable() => stage?.SetActive(false);
 }

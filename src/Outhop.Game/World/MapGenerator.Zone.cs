@@ -16,6 +16,9 @@ public sealed partial class MapGenerator
         /// <summary>The most recently built row of any zone; none at the start of a map.</summary>
         public static Slice? lastSlice;
 
+        /// <summary>The world being built starts without the tutorial whatever the player has seen (the daily run's, alike for all).</summary>
+        public static bool noTutorial;
+
         // next zone by a draw r in [0, N): one letter per r
         private const string afterGraveyard = "WWWWPPPPTTTSTCCSSS";
         private const string afterWoods = "GGGGPPPPTTTSTCCSSS";
@@ -53,6 +56,7 @@ public sealed partial class MapGenerator
         {
             lastChosenSliceType = SliceType.Graveyard_Grass;
             lastSlice = null;
+            noTutorial = false;
         });
 
         internal Zone(ZoneType zoneType, int length)
@@ -78,7 +82,7 @@ public sealed partial class MapGenerator
         /// <summary>The tutorial until it has been seen, otherwise a 12-row clearing.</summary>
         public static Zone StartZone(bool forceTutorial)
         {
-            if (GameData.hasDoneTutorial == 0 || forceTutorial)
+            if ((GameData.hasDoneTutorial == 0 || forceTutorial) && !noTutorial)
             {
                 GameData.hasDoneTutorial = 1;
                 return TutorialZone();

@@ -18,8 +18,9 @@ public partial class Slice
     private const int gateLow = 4;
     private const int gateHigh = 5;
 
-    // pickups are not children of the row, yet must not outlive it
-    private List<GameObject>? loosePickups;
+    // pickups are not children of the row, yet must not outlive it; each is known by its life's id,
+    // since one taken or gone before the row goes may be a pooled copy lying on another row by then
+    private List<(GameObject Pickup, int Id)>? loosePickups;
 
     static Slice() => ResetPoint.Register("Slice", () => spacesSincePickup = 0);
 
@@ -299,16 +300,16 @@ public partial class Slice
     {
         if (pickup is null) return;
         pickup.Transform.Position += new Vector3(x, 0f, index);
-        (loosePickups ??= new List<GameObject>()).Add(pickup);
+        (loosePickups ??= new List<(GameObject, int)>()).Add((pickup, pickup.InstanceId));
     }
 
     private void destroyLoosePickups()
     {
         if (loosePickups is null) return;
-        foreach (var p in loosePickups)
+        foreach (var (p, id) in loosePickups)
         {
             // one that was collected hangs under the player now and is no longer the row's
-            if (p.Alive() && p.Transform.Parent is null) Destroy(p);
+            if (p.Alive() && p.InstanceId == id && p.Transform.Parent is null) Destroy(p);
         }
         loosePickups = null;
     }

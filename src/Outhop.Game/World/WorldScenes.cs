@@ -50,10 +50,17 @@ public static class WorldScenes
         sun.Transform.Rotation = MathUtil.Euler(50f, 35f, 0f);
         var light = sun.AddComponent<Light>();
         light.Intensity = 1.05f;
+        sun.AddComponent<Presentation.ShadowDisabler>();
+        Presentation.QualityMode.Apply();
 
         RenderSettings.FogColor = WorldView.Sky;
         RenderSettings.FogStart = 10f;
         RenderSettings.FogEnd = 20f;
+        // the rows' ends fade out past the scenery margins, at any window width
+        RenderSettings.SideFog = true;
+        RenderSettings.SideFogCentre = WorldView.CentreX;
+        RenderSettings.SideFogStart = WorldView.SideFogStart;
+        RenderSettings.SideFogEnd = WorldView.SideFogEnd;
 
         var map = new GameObject("Map");
         return map.AddComponent<MapGenerator>();
@@ -69,6 +76,10 @@ public static class WorldView
     public const float Distance = 30f;
     public const float CentreX = 4.5f;
     public const float StartRow = 2f;
+
+    /// <summary>Distance from the playfield's middle at which the world begins to fade into the fog, and where it is gone.</summary>
+    public const float SideFogStart = 9.8f;
+    public const float SideFogEnd = 10.8f;
 
     public static readonly Color Sky = Color.Hex("#b8e2f5");
 

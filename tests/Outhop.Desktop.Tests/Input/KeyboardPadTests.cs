@@ -105,4 +105,19 @@ public sealed class KeyboardPadTests : IDisposable
         Assert.Equal(KeyBindings.Keys.Length, KeyBindings.Keys.Select(k => k.Device).Distinct().Count());
         Assert.DoesNotContain(Key.None, engine);
     }
+
+    [Fact]
+    public void A_rebound_key_drives_its_control_and_the_old_key_no_longer_does()
+    {
+        Assert.True(KeyMap.Bind(PadControl.DPadLeft, 0, Key.Q).Ok);
+        Assert.True(KeyMap.Bind(PadControl.AimN, 0, Key.Left).Ok);
+
+        Frame(Key.Q);
+        Assert.Equal(new Vector2(-1f, 0f), pad.Device.DPad.Value);
+        Frame();
+        held.Add(Key.Left);
+        Frame(Key.Left);
+        Assert.Equal(Vector2.Zero, pad.Device.DPad.Value);
+        Assert.Equal(new Vector2(0f, 1f), pad.Device.RightStick.Value);
+    }
 }

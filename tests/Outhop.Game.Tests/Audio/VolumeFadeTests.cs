@@ -3,6 +3,7 @@ using Outhop.Engine;
 using Outhop.Engine.Audio;
 using Outhop.Game.Audio;
 using Outhop.Game.Progress;
+using Outhop.Game.World;
 
 namespace Outhop.Game.Tests.Audio;
 
@@ -29,6 +30,39 @@ public class VolumeFadeTests : AudioTest
         Seconds(0.8f);
         Assert.Equal(end, AudioListener.Volume);
         Assert.Equal(-1f, fader.startTime);
+    }
+
+    [Theory]
+    [InlineData(true, 1f)]
+    [InlineData(false, 0f)]
+    public void AFadeStartedAtTimeZeroStillRunsToTheEnd(bool fadeIn, float end)
+    {
+        var fader = Make(fadeIn);
+        Assert.Equal(0f, Time.Now);
+        fader.FadeVolume();
+        Assert.Equal(0f, fader.startTime);
+
+        Seconds(0.75f);
+        Assert.Equal(0.5f, AudioListener.Volume, 1);
+        Seconds(0.8f);
+        Assert.Equal(end, AudioListener.Volume);
+        Assert.False(fader.fading);
+    }
+
+    [Fact]
+    public void TheNewWorldBringsTheSoundBackInAfterTheIntroMutedIt()
+    {
+        WorldScenes.Register();
+        Game.Content.Characters.CharacterTemplates.Install();
+        GameData.hasDoneTutorial = 1;
+        AudioListener.Volume = 0f;
+        SceneManager.LoadSceneNow(WorldScenes.Play);
+        Frames(1);
+        Assert.InRange(AudioListener.Volume, 0f, 0.05f);
+        Seconds(0.75f);
+        Assert.InRange(AudioListener.Volume, 0.4f, 0.6f);
+        Seconds(1f);
+        Assert.Equal(1f, AudioListener.Volume);
     }
 
     [Theory]

@@ -13,7 +13,7 @@ public sealed class BotSessionTests : IDisposable
     ///   dotnet run --project src/Outhop.Desktop -c Release -- --headless --bot --frames 1800 --seed 7
     /// here (the test's failure message shows it too).
     /// </summary>
-    private const string PinnedOutcome = "92a54751b17e516b";
+    private const string PinnedOutcome = "15a79a0b6e7ebfc3";
 
     public void Dispose() => Runtime.Reset();
 
@@ -82,6 +82,21 @@ public sealed class BotSessionTests : IDisposable
     }
 
     [Theory]
+    [InlineData(2)]
+    [InlineData(9)]
+    public void A_new_player_bot_walks_the_whole_tutorial_and_every_prompt_fires_in_order(int seed)
+    {
+        using var doc = Play(seed, 1500).Parse();
+        var root = doc.RootElement;
+        var prompts = root.GetProperty("tutorialPrompts").EnumerateArray().Select(e => e.GetString()).ToArray();
+        Assert.Equal(new[] { "TurnRight", "TurnLeft", "ShootUp", "ShootLeft", "Clear" }, prompts);
+        var tutorial = root.GetProperty("zones")[0];
+        Assert.Equal("Tutorial", tutorial.GetProperty("zone").GetString());
+        Assert.Equal(16, tutorial.GetProperty("toRow").GetInt32());
+        Assert.True(root.GetProperty("runScores")[0].GetInt32() > 16, "the first run ended inside the tutorial");
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     public void Careless_play_dies_often_and_plays_again_from_the_death_menu(int seed)
@@ -109,6 +124,7 @@ public sealed class BotSessionTests : IDisposable
             ("frames", JsonValueKind.Number), ("simulatedSeconds", JsonValueKind.Number), ("runs", JsonValueKind.Number),
             ("furthestRow", JsonValueKind.Number), ("zones", JsonValueKind.Array), ("deaths", JsonValueKind.Object),
             ("kills", JsonValueKind.Object), ("coins", JsonValueKind.Number), ("pickups", JsonValueKind.Object),
+            ("tutorialPrompts", JsonValueKind.Array),
             ("exceptions", JsonValueKind.Object), ("warnings", JsonValueKind.Number), ("gcCollections", JsonValueKind.Number),
             ("allocatedBytesPerFrame", JsonValueKind.Number), ("update", JsonValueKind.Object), ("rowBuild", JsonValueKind.Object),
             ("outcome", JsonValueKind.String),

@@ -4,6 +4,7 @@ using Outhop.Engine.Physics;
 using Outhop.Game.Bot;
 using Outhop.Game.Hazards;
 using Outhop.Game.Tests.Player;
+using Outhop.Game.Tests.Support;
 using Outhop.Game.World;
 
 namespace Outhop.Game.Tests.Bot;
@@ -26,7 +27,7 @@ public sealed class FireSightTests : IDisposable
         {
             1 => alley = Town.CreateRollingBarrels(1, open),
             3 => station = Town.CreateGasStation(3, open),
-            _ => TemporaryRowFallback.Lay<Slice>(7, i),
+            _ => WorldStage.OpenRow(i),
         });
         game.Frames();
         var barrels = alley!.barrelEmitter!;

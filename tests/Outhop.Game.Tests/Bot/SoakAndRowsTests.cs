@@ -33,8 +33,7 @@ public sealed class SoakAndRowsTests : IDisposable
             Assert.Equal(first.Components, s.Components);
             Assert.Equal(first.Tasks, s.Tasks);
             Assert.Equal(first.Colliders, s.Colliders);
-            // a crate dresses the prize it shows the first time (at most two models) and keeps it on its stage
-            Assert.InRange(s.Meshes, first.Meshes, first.Meshes + 2 * report.Stats.CratesOpened);
+            Assert.Equal(first.Meshes, s.Meshes);
         });
         Assert.True(report.Soak.HeapTrend < 0.10, $"heap grew {report.Soak.HeapTrend:P1} from the early runs to the last");
     }

@@ -24,6 +24,7 @@ public class ModelLibraryTests
         [ModelGroup.Pickups] = new(0.6f, 0.5f, 0.6f),
         [ModelGroup.Effects] = new(0.9f, 1.0f, 0.9f),
         [ModelGroup.Rewards] = new(1.3f, 1.6f, 1.3f),
+        [ModelGroup.Shop] = new(0.9f, 0.2f, 0.9f),
     };
 
     [Fact]
@@ -100,6 +101,7 @@ public class ModelLibraryTests
         ModelGroup.Pickups => e.Model.Id is "coin" or "speed-bolt" or "shield-badge" or "weapon-pedestal",
         ModelGroup.Effects => !(e.Model.Id.StartsWith("gib", StringComparison.Ordinal) || e.Model.Id == "smoke-puff"),
         ModelGroup.Rewards => e.Model.Id is "crate-body" or "crate-ray" or "coin-heap",
+        ModelGroup.Shop => e.Model.Id == "shop-plinth", // its lit trim, like the weapon pedestal's ring
         _ => false,
     };
 

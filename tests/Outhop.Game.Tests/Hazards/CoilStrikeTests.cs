@@ -4,6 +4,7 @@ using Outhop.Game.Bot;
 using Outhop.Game.Enemies;
 using Outhop.Game.Hazards;
 using Outhop.Game.Tests.Player;
+using Outhop.Game.Tests.Support;
 using Outhop.Game.Weapons;
 using Outhop.Game.World;
 
@@ -21,7 +22,7 @@ public sealed class CoilStrikeTests : IDisposable
         TeslaCoil? made = null;
         game.Map.RelayRing(index =>
         {
-            if (index is not (2 or 3)) return TemporaryRowFallback.Lay<Slice>(7, index);
+            if (index is not (2 or 3)) return WorldStage.OpenRow(index);
             var row = Tesla.CreateTeslaCoil(index, open, withModel: index == 2);
             made ??= row?.coil;
             return row;

@@ -38,6 +38,7 @@ public sealed class PickupTests : IDisposable
     {
         var store = new MemorySettingsStore();
         using var full = PlayerGame.Full(store);
+        full.Seconds(1.6f); // the world's sound has faded in
         full.Go();
         full.Frames(15);
         int before = GameData.GetNumCoins();

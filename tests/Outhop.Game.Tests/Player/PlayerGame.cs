@@ -55,9 +55,10 @@ internal sealed class PlayerGame : IDisposable
 
     /// <summary>
     /// The whole game started as the window starts it (the world scene first, then the title reloads
-    /// it), its saved data in the store; runs until the title menu is up on the reloaded world.
+    /// it), its saved data in the store; runs until the title menu is up on the reloaded world. The
+    /// rows are laid bare and open unless <paramref name="realRows"/> keeps the ones the map built.
     /// </summary>
-    public static PlayerGame Full(ISettingsStore? store = null, int seed = 5)
+    public static PlayerGame Full(ISettingsStore? store = null, int seed = 5, bool realRows = false)
     {
         var log = new LogCapture();
         store ??= new MemorySettingsStore();
@@ -70,7 +71,7 @@ internal sealed class PlayerGame : IDisposable
         if (!host.RunUntil(() => SceneManager.LoadCount == 2 && GameController.gc!.startMenu!.GameObject.ActiveSelf, 3 * Fps))
             throw new InvalidOperationException("the title menu and the world did not come up");
         host.Step();
-        game.OpenRing();
+        if (!realRows) game.OpenRing();
         return game;
     }
 

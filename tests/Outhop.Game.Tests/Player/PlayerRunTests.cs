@@ -7,6 +7,7 @@ using Outhop.Engine.Storage;
 using Outhop.Game.Player;
 using Outhop.Game.Progress;
 using Outhop.Game.Services;
+using Outhop.Game.UI;
 using Outhop.Game.World;
 
 namespace Outhop.Game.Tests.Player;
@@ -74,7 +75,7 @@ public sealed class PlayerRunTests : IDisposable
     }
 
     private static string HudScore() =>
-        EngineObject.FindObjectsOfType<ScoreHud>().Single().text!.Text;
+        EngineObject.FindObjectsOfType<ScoreText>().Single().score!.Text;
 
     private static string Describe(IReadOnlyDictionary<string, int>? d) =>
         d is null ? "none" : string.Join(", ", d.Select(kv => $"{kv.Key}={kv.Value}"));
@@ -181,28 +182,33 @@ public sealed class PlayerRunTests : IDisposable
         game.Frames(1);
     }
 
-    public enum PadButton { Back, Start, Action4, DPad }
+    public enum PadButton { Back, Start, Action1, Action4, DPad }
 
+    // the title's highlight rests on PLAY: confirming presses it, other buttons and pushes do not start a run
     [Theory]
     [InlineData(PadButton.Back, false)]
     [InlineData(PadButton.Start, true)]
-    [InlineData(PadButton.Action4, true)]
-    [InlineData(PadButton.DPad, true)]
-    public void On_the_title_a_pad_press_starts_the_run_except_its_back_button(PadButton button, bool starts)
+    [InlineData(PadButton.Action1, true)]
+    [InlineData(PadButton.Action4, false)]
+    [InlineData(PadButton.DPad, false)]
+    public void On_the_title_the_pad_starts_the_run_only_by_confirming_play(PadButton button, bool starts)
     {
         game = PlayerGame.Full();
+        Settings.SetInt(GamePadButtonsScreen.SeenKey, 1); // the controls help is not in the way
         var pad = PlayerGame.AttachPad();
         game.Frames(1);
         switch (button)
         {
             case PadButton.Back: pad.Back.Set(true); break;
             case PadButton.Start: pad.Start.Set(true); break;
+            case PadButton.Action1: pad.Action1.Set(true); break;
             case PadButton.Action4: pad.Action4.Set(true); break;
             case PadButton.DPad: pad.DPad.Set(new Vector2(0, 1)); break;
         }
         game.Frames(1);
         pad.Back.Set(false);
         pad.Start.Set(false);
+        pad.Action1.Set(false);
         pad.Action4.Set(false);
         game.Frames(30);
 

@@ -106,7 +106,8 @@ public sealed class DeathMenuTests : IDisposable
     public void A_countdown_on_show_becomes_the_crate_offer_once_it_runs_out()
     {
         var g = Game(adLoaded: false, crateDue: false);
-        for (int i = 0; i < 10 && !g.Death.isShowingTImer; i++)
+        // a fair coin: forty tries, so no run of bad luck in whatever sequence the tests before left
+        for (int i = 0; i < 40 && !g.Death.isShowingTImer; i++)
         {
             g.GC.OpenPlayMenu(false);
             g.RunAndDie();
@@ -333,7 +334,7 @@ public sealed class DeathMenuTests : IDisposable
         g.Death.OpenShareMenu();
         g.Seconds(0.3f);
         Assert.False(g.Death.sharingIsOpen);
-        Assert.False(MenuFocus.Reachable(g.Button("ShareImageButton")), "a closed share panel takes no presses");
+        Assert.False(Outhop.Game.UI.Navigation.MenuSelectionItem.Reachable(g.Button("ShareImageButton")), "a closed share panel takes no presses");
     }
 
     // ---- keys and pad ----
@@ -344,12 +345,12 @@ public sealed class DeathMenuTests : IDisposable
         game = ProgressGame.AtStartMenu(signInSucceeds: false);
         var g = game;
         g.RunAndDie();
-        var focus = g.Death.GetComponent<MenuFocus>()!;
+        var focus = g.Death.GetComponent<Outhop.Game.UI.Navigation.MenuControllerSupport>()!;
 
         g.Tap(Key.Left);
-        Assert.Same(g.Death.playAgainButton, focus.Selected);
+        Assert.Same(g.Death.playAgainButton, focus.selectedMenuItem?.Button);
         g.Tap(Key.Left);
-        Assert.Equal("LeaderboardButton", focus.Selected!.GameObject.Name);
+        Assert.Equal("LeaderboardButton", focus.selectedMenuItem!.Name);
         g.Tap(Key.Enter);
         Assert.True(g.Death.signInPanel!.ActiveSelf);
         g.Tap(Key.Escape);
@@ -357,7 +358,7 @@ public sealed class DeathMenuTests : IDisposable
 
         g.Tap(Key.Up);
         g.Tap(Key.Right);
-        Assert.Equal("LootBoxButton", focus.Selected!.GameObject.Name);
+        Assert.Equal("LootBoxButton", focus.selectedMenuItem!.Name);
         g.Tap(Key.Enter);
         Assert.Equal(MenuType.LOOTBOX, GameController.curMenuType);
 
@@ -373,6 +374,7 @@ public sealed class DeathMenuTests : IDisposable
     public void A_pad_confirms_with_its_bottom_button_and_plays_again()
     {
         var g = Game();
+        Outhop.Engine.Storage.Settings.SetInt(Outhop.Game.UI.GamePadButtonsScreen.SeenKey, 1); // the controls help has been seen
         var pad = new InputDevice("pad");
         Controller.Attach(pad);
         g.RunAndDie();
@@ -381,12 +383,13 @@ public sealed class DeathMenuTests : IDisposable
         g.Host.Step();
         pad.DPad.Set(System.Numerics.Vector2.Zero);
         g.Host.Step();
-        Assert.Same(g.Death.playAgainButton, g.Death.GetComponent<MenuFocus>()!.Selected);
+        Assert.Same(g.Death.playAgainButton, g.Death.GetComponent<Outhop.Game.UI.Navigation.MenuControllerSupport>()!.selectedMenuItem?.Button);
 
         pad.Action1.Set(true);
         g.Host.Step();
         pad.Action1.Set(false);
         g.Host.Step();
         Assert.Equal(MenuType.START, GameController.curMenuType);
+        Assert.Equal(GameState.PLAYING, GameData.gameState); // straight into the next run
     }
 }

@@ -49,6 +49,23 @@ public sealed class RewardPartsTests : IDisposable
         Assert.Equal(7 + coins, counter.Shown);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-5)]
+    public void A_count_up_of_no_coins_ends_at_once_and_shows_the_purse(int coins)
+    {
+        game = ProgressGame.AtStartMenu();
+        var g = game;
+        g.RunAndDie();
+        var counter = g.Death.coinText!;
+        GameData.numCoins = 12;
+        counter.GetCoins(12, coins);
+        Assert.False(counter.gettingCoins);
+        Assert.False(counter.plusCoins!.GameObject.ActiveSelf);
+        g.Host.Step();
+        Assert.Equal(12, counter.Shown);
+    }
+
     public enum Config { Number, NotANumber, Missing, NoServer }
 
     [Theory]

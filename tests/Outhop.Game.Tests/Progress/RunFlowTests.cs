@@ -64,12 +64,23 @@ public sealed class RunFlowTests : IDisposable
     }
 
     [Fact]
-    public void A_controller_press_outside_a_run_starts_it_from_the_title_but_not_from_the_death_panel()
+    public void On_the_title_the_pad_confirms_the_highlighted_play_and_no_stray_press_starts_a_run()
     {
         game = ProgressGame.AtStartMenu();
+        game.Store.SetInt(Outhop.Game.UI.GamePadButtonsScreen.SeenKey, 1);
+        var pad = new InputDevice("test pad");
+        Controller.Attach(pad);
+        game.Host.Step();
+        // the title listens to the pad itself, so the player's any-button start stands aside
         Outhop.Game.UI.StartMenuController.DismissOverlay();
+        Assert.Equal(GameState.MENUS, GameData.gameState);
+        Assert.Equal("PlayButton", Outhop.Game.UI.Navigation.MenuControllerSupport.Top!.selectedMenuItem!.Name);
+
+        pad.Action1.Set(true);
+        game.Host.Step();
+        pad.Action1.Set(false);
+        game.Host.Step();
         Assert.Equal(GameState.PLAYING, GameData.gameState);
-        Assert.Contains("dismiss", game.Log.Lines);
 
         game.Die(4);
         game.Seconds(0.5f);
@@ -105,19 +116,22 @@ public sealed class RunFlowTests : IDisposable
     }
 
     [Fact]
-    public void Play_again_shows_the_title_with_the_intro_and_the_next_run_counts_two()
+    public void Play_again_goes_straight_into_the_next_run_in_a_fresh_world_and_it_counts_two()
     {
-        game = ProgressGame.AtStartMenu(beforeBuild: () => SceneManager.Register("Play", () => { }));
+        int builds = 0;
+        game = ProgressGame.AtStartMenu(beforeBuild: () => SceneManager.Register("Play", () => builds++));
         var g = game;
+        int before = 0;
         new Scenario(g.Host)
-            .Do("run and die", () => { g.StartRun(); g.Die(7); })
+            .Do("run and die", () => { g.StartRun(); g.Die(7); before = builds; })
             .Do("restore the volume the world's fade-in would bring back", () => AudioListener.Volume = 1f)
             .Do("play again", () => g.Button("PlayAgainButton").Submit())
-            .Assert("the title is open with the intro", () => g.GC.startMenu!.GameObject.ActiveSelf && AudioListener.Volume == 0f && !g.GC.wasDeath)
-            .Assert("the death panel is closed", () => !g.GC.deathMenu!.GameObject.ActiveSelf)
-            .Frames(1)
-            .Do("press play", () => g.Button("PlayButton").Submit())
-            .Assert("second run announced", () => g.Analytics.Last("newRun")!["numRuns"] == 2)
+            .Assert("no title, no death panel, the sound down for the rebuild", () =>
+                !g.GC.startMenu!.GameObject.ActiveSelf && !g.GC.deathMenu!.GameObject.ActiveSelf && AudioListener.Volume == 0f)
+            .Frames(2)
+            .Assert("the world was rebuilt once", () => builds == before + 1)
+            .Assert("the second run is on", () => GameData.gameState == GameState.PLAYING && g.Analytics.Last("newRun")!["numRuns"] == 2)
+            .Assert("the HUD shows", () => g.GC.gameplayUI!.ActiveSelf)
             .Do("a second death call for the same run", () => { g.Die(9); g.GC.PlayerHasDied(); })
             .Assert("one death event per run", () => g.Analytics.Count("death") == 2)
             .NoExceptions()
@@ -131,8 +145,8 @@ public sealed class RunFlowTests : IDisposable
     [InlineData(BackCase.WeaponsAfterCharacters, MenuType.CHARACTERS, MenuType.WEAPONS)]
     [InlineData(BackCase.DeathPanel, MenuType.DEATH, MenuType.DEATH)]
     [InlineData(BackCase.LootBox, MenuType.LOOTBOX, MenuType.DEATH)]
-    [InlineData(BackCase.Settings, MenuType.SETTINGS, MenuType.START)]
-    [InlineData(BackCase.Controls, MenuType.CONTROLS, MenuType.START)]
+    [InlineData(BackCase.Settings, MenuType.START, MenuType.SETTINGS)]
+    [InlineData(BackCase.Controls, MenuType.START, MenuType.CONTROLS)]
     public void The_back_key_follows_the_menu_table(BackCase setup, MenuType expectedCur, MenuType expectedLast)
     {
         game = ProgressGame.AtStartMenu();
@@ -146,7 +160,9 @@ public sealed class RunFlowTests : IDisposable
             case BackCase.Settings: gc.OpenSettingsMenu(); break;
             case BackCase.Controls: gc.OpenControlsMenu(); break;
         }
-        AudioListener.Volume = 1f;
+        // the last world's sound has faded in by now
+        game.Seconds(1.6f);
+        Assert.Equal(1f, AudioListener.Volume);
 
         game.PressBack();
 
@@ -159,17 +175,23 @@ public sealed class RunFlowTests : IDisposable
     }
 
     [Fact]
-    public void Back_alternates_between_the_last_two_menus()
+    public void Back_from_a_menu_returns_to_the_title_where_back_asks_to_quit_and_back_again_stays()
     {
         game = ProgressGame.AtStartMenu();
+        var start = game.GC.startMenu!;
         game.GC.OpenCharacterMenu();
-        var seen = new List<MenuType>();
-        for (int i = 0; i < 3; i++)
-        {
-            game.PressBack();
-            seen.Add(GameController.curMenuType);
-        }
-        Assert.Equal(new[] { MenuType.START, MenuType.CHARACTERS, MenuType.START }, seen);
+        game.PressBack();
+        Assert.Equal(MenuType.START, GameController.curMenuType);
+        Assert.False(start.quitDialog!.ActiveSelf);
+
+        game.PressBack();
+        Assert.True(start.quitDialog.ActiveSelf);
+        Assert.Equal(MenuType.START, GameController.curMenuType);
+
+        game.PressBack();
+        Assert.False(start.quitDialog.ActiveSelf);
+        Assert.False(Runtime.QuitRequested);
+        Assert.True(start.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -182,7 +204,7 @@ public sealed class RunFlowTests : IDisposable
             .Do("start a run and pause it", () => { g.StartRun(); g.GC.Pause(true); })
             .Assert("paused, resume control shown", () =>
                 GameData.gameState == GameState.PAUSED && g.GC.unpauseButton!.ActiveSelf && !g.GC.pauseButton!.ActiveSelf)
-            .Do("press resume", () => g.Button("UnpauseButton").Submit())
+            .Do("press resume", () => g.Button("ResumeButton").Submit())
             .Assert("3 with one beep at 0.4, resume control hidden", () =>
                 Text().Text == "3" && g.Boops == 1 && g.Sounds[0].Volume == 0.4f && !g.GC.unpauseButton!.ActiveSelf)
             .Frames(59)

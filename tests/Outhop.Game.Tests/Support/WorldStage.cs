@@ -27,5 +27,13 @@ internal static class WorldStage
     }
 
     /// <summary>Lays every row of the ring bare and open, so a test knows exactly where anyone can go.</summary>
-    public static void OpenRing(MapGenerator map) => map.RelayRing(index => TemporaryRowFallback.Lay<Slice>(7, index));
+    public static void OpenRing(MapGenerator map) => map.RelayRing(OpenRow);
+
+    /// <summary>A bare row of the unused slot: nothing on it, every cell open, nothing deadly.</summary>
+    public static Slice? OpenRow(int index)
+    {
+        var s = Slice.CreateFromTemplate<Slice>(7, index);
+        s?.SetFullyTraversable();
+        return s;
+    }
 }

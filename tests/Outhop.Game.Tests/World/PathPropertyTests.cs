@@ -41,9 +41,11 @@ public sealed class PathPropertyTests : WorldTest
             var map = new GameObject("Map").AddComponent<MapGenerator>();
             map.StartMap();
 
-            // the start row is reachable wherever it is open
-            var reachable = Reach(map.slices[0]!.walkability, map.slices[0]!);
-            for (int k = 1; k < 20; k++)
+            // the start row is reachable wherever it is open; the tutorial's corridor starts at row -1,
+            // the rows behind it are its closed end
+            int first = map.currentZone!.zoneType == MapGenerator.ZoneType.Tutorial ? 7 : 0;
+            var reachable = Reach(map.slices[first]!.walkability, map.slices[first]!);
+            for (int k = first + 1; k < 20; k++)
             {
                 reachable = Check(map.slices[k - 1]!, map.slices[k]!, reachable);
                 rows++;

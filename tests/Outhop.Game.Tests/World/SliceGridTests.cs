@@ -191,4 +191,25 @@ public sealed class SliceGridTests : WorldTest
         Assert.False(coins[0].Alive());
         Assert.True(carried.Alive());
     }
+
+    [Fact]
+    public void A_pickup_gone_before_its_row_and_taken_again_for_another_row_stays_when_the_first_row_goes()
+    {
+        GameFactory();
+        Outhop.Game.Progress.GameData.numPresents = int.MaxValue; // a coin every time, never a present
+        var first = Row(7);
+        first.AddCoin(8);
+        var coin = EngineObject.FindObjectsOfType<Outhop.Game.Player.Pickup>().Single().GameObject;
+        EngineObject.Destroy(coin); // picked up, say: its copy goes back to the pool
+        Frames(4);
+        var second = Row(9);
+        second.AddCoin(3);
+        var again = EngineObject.FindObjectsOfType<Outhop.Game.Player.Pickup>().Single().GameObject;
+        Assert.Same(coin, again); // the same copy, lying on the later row now
+
+        EngineObject.Destroy(first.GameObject);
+        Frames();
+
+        Assert.True(again.Alive());
+    }
 }

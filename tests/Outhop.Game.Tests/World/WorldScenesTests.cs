@@ -49,4 +49,36 @@ public sealed class WorldScenesTests : WorldTest
             .Run();
         Assert.Contains(typeof(Clearing), seen);
     }
+
+    [Fact]
+    public void The_sky_takes_the_colour_of_the_zone_in_view_and_the_rows_fade_into_it_before_they_end()
+    {
+        var host = new HeadlessHost(4, GameBoot.Install);
+        GameData.hasDoneTutorial = 1;
+        WorldViewer.rowsPerSecond = 30f;
+        WorldViewer.zoneOrder = new[] { MapGenerator.ZoneType.Graveyard };
+        new Scenario(host)
+            .Do("load", () => SceneManager.LoadSceneNow(WorldScenes.ViewWorld))
+            .Frames(2)
+            .Assert("a new world starts in its zone's own colour", () =>
+                Engine.Rendering.Camera.Main!.BackgroundColor == ZoneColours.Fog(MapGenerator.Instance!.SliceAt(5)!) &&
+                Engine.Rendering.RenderSettings.FogColor == Engine.Rendering.Camera.Main.BackgroundColor)
+            .WaitUntil("into the graveyard", () => MapGenerator.Instance!.SliceAt(MapGenerator.Instance.maxProgress + 3) is Graveyard, 1200)
+            .Seconds(3f)
+            .Assert("sky and fog have turned to the graveyard's", () =>
+                Near(Engine.Rendering.Camera.Main!.BackgroundColor, ZoneColours.Fog(new GameObject("g").AddComponent<Graveyard>())!.Value))
+            .NoExceptions()
+            .Run();
+
+        // the fade lies between the outermost scenery and the end of the ground, on both sides
+        Assert.True(Engine.Rendering.RenderSettings.SideFog);
+        float margin = GameConstants.PLAY_MARGIN + (GameConstants.PLAY_WIDTH - 1) * 0.5f;
+        Assert.InRange(Engine.Rendering.RenderSettings.SideFogStart, margin, Engine.Rendering.RenderSettings.SideFogEnd);
+        var ground = Game.Content.World.Grounds.Woods[0];
+        float centre = Engine.Rendering.RenderSettings.SideFogCentre;
+        Assert.True(Engine.Rendering.RenderSettings.SideFogEnd <= MathF.Min(centre - ground.Min.X, ground.Max.X - centre));
+    }
+
+    private static bool Near(Engine.Rendering.Color a, Engine.Rendering.Color b) =>
+        MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) < 0.03f;
 }

@@ -60,8 +60,6 @@ public sealed class AchievementsScreen
             rows[i] = (icon, title, line, state);
         }
         screen = new AchievementsScreen(frame, summary, rows);
-        frame.Focus.Add(frame.Close);
-        frame.Focus.first = frame.Close;
         return screen;
     }
 

@@ -86,10 +86,7 @@ public sealed class BreakScreen : Component
         screen.collect = screen.collectButton.GameObject;
         screen.closeButton = UIBuild.IconButton(bg.Transform, "BreakCloseButton", "close", "", Color.Hex("#5d5f63"), screen.Close, 1f, 0f, 110, -40, 40);
 
-        var focus = root.AddComponent<MenuFocus>();
-        focus.Add(screen.collectButton, screen.closeButton);
-        focus.first = screen.closeButton;
-        focus.onBack = screen.Close;
+        UIBuild.Navigation(root, screen.closeButton, UIBuild.Navigable(screen.closeButton), UIBuild.Navigable(screen.collectButton));
         root.SetActive(false);
         return screen;
     }

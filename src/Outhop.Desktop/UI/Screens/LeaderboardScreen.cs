@@ -49,8 +49,7 @@ public sealed class LeaderboardScreen
         }
         var signOutButton = UIBuild.Button(card, "SignOutButton", "SIGN OUT", UIBuild.Danger, signOut, 0f, 1f, 360, 110, 60, -40);
         var ok = UIBuild.Button(card, "LeaderboardDoneButton", "DONE", UIBuild.Positive, () => screen.Hide(), 1f, 1f, 320, 110, -60, -40);
-        frame.Focus.Add(ok, signOutButton, frame.Close);
-        frame.Focus.first = ok;
+        frame.Focus.menuItems = new[] { UIBuild.Navigable(ok), UIBuild.Navigable(signOutButton) }.Concat(frame.Focus.menuItems).ToArray();
         return screen;
     }
 

@@ -1,6 +1,7 @@
 using Outhop.Engine;
 using Outhop.Engine.UI;
 using Outhop.Game.UI;
+using Outhop.Game.UI.Navigation;
 
 namespace Outhop.Desktop.UI.Screens;
 
@@ -10,7 +11,7 @@ namespace Outhop.Desktop.UI.Screens;
 /// </summary>
 internal sealed class ScreenFrame
 {
-    private ScreenFrame(GameObject root, GameObject card, UIButton close, MenuFocus focus)
+    private ScreenFrame(GameObject root, GameObject card, UIButton close, MenuControllerSupport focus)
     {
         Root = root;
         Card = card;
@@ -21,7 +22,7 @@ internal sealed class ScreenFrame
     public GameObject Root { get; }
     public GameObject Card { get; }
     public UIButton Close { get; }
-    public MenuFocus Focus { get; }
+    public MenuControllerSupport Focus { get; }
 
     public static ScreenFrame Build(string name, int sortOrder, float width, float height, string title, Action close)
     {
@@ -33,8 +34,7 @@ internal sealed class ScreenFrame
         var heading = UIBuild.Text(card.Transform, "Title", title, 88, 0.5f, 0f, width - 300, 120, 0, 24);
         heading.Color = UIBuild.Gold;
         var x = UIBuild.IconButton(card.Transform, name + "CloseButton", "close", "", UIBuild.Danger, close, 1f, 0f, 110, -28, 28);
-        var focus = root.AddComponent<MenuFocus>();
-        focus.onBack = close;
+        var focus = UIBuild.Navigation(root, x, UIBuild.Navigable(x));
         root.SetActive(false);
         return new ScreenFrame(root, card, x, focus);
     }

@@ -3,6 +3,7 @@ using Outhop.Game.Content.Models.Figures;
 using Outhop.Game.Content.Models.Logs;
 using Outhop.Game.Content.Models.Pickups;
 using Outhop.Game.Content.Models.Rewards;
+using Outhop.Game.Content.Models.Shop;
 using Outhop.Game.Content.Models.Vehicles;
 using Outhop.Game.Content.Models.Weapons;
 
@@ -47,6 +48,7 @@ public static class ModelCatalog
         foreach (var e in EffectModels.Centred) yield return new(ModelGroup.Effects, e, PivotKind.Centre);
         foreach (var e in EffectModels.Based) yield return new(ModelGroup.Effects, e, PivotKind.Ground);
         foreach (var r in RewardModels.All) yield return new(ModelGroup.Rewards, r, PivotKind.Ground);
+        foreach (var m in ShopModels.All) yield return new(ModelGroup.Shop, m, PivotKind.Ground);
     }
 
     private static IEnumerable<CatalogEntry> Zombie(ModelGroup group, ZombieParts z) =>

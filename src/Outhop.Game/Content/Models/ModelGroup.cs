@@ -12,4 +12,5 @@ public enum ModelGroup
     Pickups,
     Effects,
     Rewards,
+    Shop,
 }

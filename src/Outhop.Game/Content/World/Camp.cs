@@ -69,6 +69,8 @@ internal static class Camp
     public static readonly Template LogBenchProp = Props.Obstacle("Log Bench", LogBench);
     public static readonly Template WoodPileProp = Props.Obstacle("Woodpile", WoodPile);
 
+    private static readonly Material StillFlame = new("Still Flame", Color.White, unlit: true);
+
     /// <summary>The fire pit with rising sparks and a wisp of smoke.</summary>
     public static readonly Template Campfire = new("Campfire", () =>
     {
@@ -77,7 +79,6 @@ internal static class Camp
         flames.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
         var fire = flames.AddComponent<ParticleSystem>();
         fire.Loop = true;
-        fire.PlayOnAwake = true;
         fire.Unlit = true;
         fire.Duration = 1f;
         fire.RateOverTime = 14f;
@@ -94,6 +95,14 @@ internal static class Camp
         fire.ConeAngle = 15f;
         fire.ShapeRadius = 0.08f;
         fire.MaxParticles = 24;
+        fire.PlayOnAwake = true;
+        flames.AddComponent<Presentation.ParticleFix>().disableOnLowQuality = true;
+        flames.AddComponent<Presentation.HighQualityModel>();
+        // low quality: a still flame instead of the sparks
+        var still = Props.Part("Still Flame", Models.Effects.EffectModels.Flame(), root.Transform);
+        still.Transform.LocalPosition = new Vector3(0f, 0.15f, 0f);
+        still.GetComponent<MeshRenderer>()!.Material = StillFlame;
+        still.AddComponent<Presentation.DeleteInHighQualityMode>();
         return root;
     });
 }

@@ -45,9 +45,9 @@ internal static class Meadow
         .Span(2, 1, 1, 3, 2, 2, RockLight)
         .Span(-1, 0, 2, 0, 1, 3, Palette.Rock));
 
-    public static readonly Template YellowFlowersProp = Props.Decor("Flowers", YellowFlowers);
-    public static readonly Template PinkFlowersProp = Props.Decor("Flowers", PinkFlowers);
-    public static readonly Template WhiteFlowersProp = Props.Decor("Flowers", WhiteFlowers);
-    public static readonly Template TallGrassProp = Props.Decor("Tall Grass", TallGrass);
+    public static readonly Template YellowFlowersProp = Props.FineDecor("Flowers", YellowFlowers);
+    public static readonly Template PinkFlowersProp = Props.FineDecor("Flowers", PinkFlowers);
+    public static readonly Template WhiteFlowersProp = Props.FineDecor("Flowers", WhiteFlowers);
+    public static readonly Template TallGrassProp = Props.FineDecor("Tall Grass", TallGrass);
     public static readonly Template PebblesProp = Props.Decor("Pebbles", Pebbles);
 }

@@ -8,6 +8,9 @@ internal static class ObstacleResistance
 {
     private static readonly Dictionary<string, Piercing> table = new()
     {
+        // low cover every shot passes over
+        ["Hay Bale"] = Piercing.None,
+
         ["Bush"] = Piercing.Flesh, ["Berry Bush"] = Piercing.Flesh, ["Dead Bush"] = Piercing.Flesh,
         ["Hedge"] = Piercing.Flesh, ["Tent"] = Piercing.Flesh,
 

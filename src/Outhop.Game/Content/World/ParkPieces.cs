@@ -147,6 +147,7 @@ internal static class ParkPieces
         var p = spray.AddComponent<ParticleSystem>();
         p.Loop = true;
         p.PlayOnAwake = true;
+        spray.AddComponent<Presentation.ParticleFix>().disableOnLowQuality = true;
         p.Duration = 1f;
         p.RateOverTime = 24f;
         p.MaxParticles = 60;

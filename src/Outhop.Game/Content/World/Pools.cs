@@ -55,6 +55,19 @@ internal static class Pools
         P(Trees.BoulderProp, 3),
     };
 
+    /// <summary>The tutorial corridor's walls: thick and green but low, so they never hide the player walking between them.</summary>
+    public static ProbabilisticPrefab[] TutorialInner() => new[]
+    {
+        P(Trees.BushProp, 20),
+        P(Trees.BerryBushProp, 8),
+        P(Trees.RoundProp, 16),
+        P(Trees.PineSmallProp, 14),
+        P(Trees.PineMediumProp, 6),
+        P(Trees.StumpProp, 6),
+        P(Trees.RockProp, 8),
+        P(Trees.BoulderProp, 4),
+    };
+
     public static ProbabilisticPrefab[] WoodsOuter() => new[]
     {
         P(Trees.PineMediumProp, 20),

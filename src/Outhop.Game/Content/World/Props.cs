@@ -28,6 +28,14 @@ internal static class Props
     /// <summary>A piece that blocks nothing (flowers, tufts): one model on the default layer, no collision.</summary>
     public static Template Decor(string name, VoxelModel model) => new(name, () => Part(name, model, null));
 
+    /// <summary>Decor that low quality leaves out (small scattered detail nobody walks into).</summary>
+    public static Template FineDecor(string name, VoxelModel model) => new(name, () =>
+    {
+        var go = Part(name, model, null);
+        go.AddComponent<Presentation.DeleteInLowQualityMode>();
+        return go;
+    });
+
     public static GameObject Solid(string name, VoxelModel model)
     {
         var go = Part(name, model, null);

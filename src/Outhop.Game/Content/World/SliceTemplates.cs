@@ -33,6 +33,7 @@ internal static class SliceTemplates
     private static readonly ProbabilisticPrefab[] entranceInner = Pools.EntranceInner();
     private static readonly ProbabilisticPrefab[] parkInner = Pools.ParkInner();
     private static readonly ProbabilisticPrefab[] parkOuter = Pools.ParkOuter();
+    private static readonly ProbabilisticPrefab[] tutorialInner = Pools.TutorialInner();
     private static readonly ProbabilisticPrefab[] prisonInner = Pools.PrisonInner();
     private static readonly ProbabilisticPrefab[] prisonOuter = Pools.PrisonOuter();
 
@@ -42,6 +43,9 @@ internal static class SliceTemplates
     private static readonly Template?[] picketFence = { Fences.PicketPiece };
     private static readonly Template?[] parkRailing = { ParkPieces.RailingPiece };
     private static readonly Template?[] noFence = Array.Empty<Template?>();
+    private static readonly Template?[] tutorialFences = TutorialPieces.FenceSlots();
+    private static readonly Template?[] tutorialSpecials = TutorialPieces.Specials();
+    private static readonly Template?[] tutorialTriggers = TutorialPieces.Triggers();
     private static readonly Template?[] prisonWalls = PrisonBlock.FenceSlots();
     private static readonly ProbabilisticPrefab[] labInner = Pools.LabInner();
     private static readonly ProbabilisticPrefab[] labOuter = Pools.LabOuter();
@@ -118,7 +122,11 @@ internal static class SliceTemplates
         row<Town>("Town Street Lights", new(new[] { Grounds.TownLights }, streetLights, townOuter, picketFence)),       // 15
         row<Park>("Park Buffer", new(new[] { Grounds.ParkBuffer }, parkInner, parkOuter, parkRailing)),                   // 16
         Content.Traffic.RoadTemplates.Parked,                                                                   // 17
-        row<Tutorial>("Tutorial", new(Grounds.Tutorial, woodsInner, woodsOuter, railFence)),                    // 18
+        row<Tutorial>("Tutorial", new(Grounds.Tutorial, tutorialInner, woodsOuter, tutorialFences), tutorial =>
+        {
+            tutorial.specialPrefabs = tutorialSpecials;
+            tutorial.triggers = tutorialTriggers;
+        }),                                                                                                     // 18
         row<Clearing>("Clearing", new(Grounds.Clearing, clearingInner, clearingOuter, railFence)),              // 19
         Content.Traffic.RoadTemplates.Traffic,                                                                  // 20
         row<Water>("Stream", plain(Grounds.Stream)),                                                            // 21
