@@ -1,4 +1,5 @@
 using Outhop.Engine;
+using Outhop.Engine.Hosting;
 using Outhop.Engine.Mathematics;
 using Outhop.Game.Player;
 using Outhop.Game.Progress;
@@ -36,44 +37,30 @@ public sealed class RunTrace
     /// <summary>Every window folded in order (FNV-1a 64).</summary>
     public static ulong Combined(IReadOnlyList<uint> windows)
     {
-        ulong c = 14695981039346656037UL;
-        foreach (uint v in windows)
-            for (int i = 0; i < 4; i++)
-            {
-                c ^= (byte)(v >> (8 * i));
-                c *= 1099511628211UL;
-            }
+        ulong c = StateHash.FoldStart;
+        foreach (uint v in windows) c = StateHash.Fold(c, v);
         return c;
     }
 
     private static uint Hash()
     {
-        uint h = 2166136261u;
+        var h = new StateHash();
         var (a, b, c, d) = Rng.SaveState();
-        Mix(ref h, a);
-        Mix(ref h, b);
-        Mix(ref h, c);
-        Mix(ref h, d);
-        Mix(ref h, (uint)Time.FrameCount);
+        h.Add(a);
+        h.Add(b);
+        h.Add(c);
+        h.Add(d);
+        h.Add(Time.FrameCount);
         var (objects, components) = Runtime.SceneCounts();
-        Mix(ref h, (uint)objects);
-        Mix(ref h, (uint)components);
-        Mix(ref h, (uint)GameData.gameState);
-        Mix(ref h, (uint)GameData.GetScore());
+        h.Add(objects);
+        h.Add(components);
+        h.Add((int)GameData.gameState);
+        h.Add(GameData.GetScore());
         if (MainPlayer.Instance is { } p)
         {
-            var pos = p.Transform.Position;
-            Mix(ref h, BitConverter.SingleToUInt32Bits(pos.X));
-            Mix(ref h, BitConverter.SingleToUInt32Bits(pos.Y));
-            Mix(ref h, BitConverter.SingleToUInt32Bits(pos.Z));
-            Mix(ref h, (uint)p.deathState);
+            h.Add(p.Transform.Position);
+            h.Add((int)p.deathState);
         }
-        return h;
-    }
-
-    private static void Mix(ref uint h, uint v)
-    {
-        h = (h ^ v) * 16777619u;
-        h ^= h >> 15;
+        return h.Value;
     }
 }
