@@ -1,6 +1,7 @@
 using System.Numerics;
 using Outhop.Desktop.Input;
 using Outhop.Engine.Input;
+using Outhop.Game;
 using Outhop.Game.Bot;
 using Raylib_cs;
 

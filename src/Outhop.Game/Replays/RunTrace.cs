@@ -1,16 +1,11 @@
 using Outhop.Engine;
 using Outhop.Engine.Hosting;
 using Outhop.Engine.Mathematics;
-using Outhop.Game.Player;
-using Outhop.Game.Progress;
 
 namespace Outhop.Game.Replays;
 
 /// <summary>
-/// The simulation's hash after every 60th frame of a run, as the recording keeps it and its replay checks it.
-/// Only the scene's objects and components are counted: what lives under the roots that survive loads
-/// (the game's menus, the object factory, screens a process built once) was made at whichever load
-/// came first, and differs between a long session and a replay's fresh start.
+/// The play's hash after every 60th frame of a run, as the recording keeps it and its replay checks it.
 /// </summary>
 public sealed class RunTrace
 {
@@ -45,22 +40,7 @@ public sealed class RunTrace
     private static uint Hash()
     {
         var h = new StateHash();
-        var (a, b, c, d) = Rng.SaveState();
-        h.Add(a);
-        h.Add(b);
-        h.Add(c);
-        h.Add(d);
-        h.Add(Time.FrameCount);
-        var (objects, components) = Runtime.SceneCounts();
-        h.Add(objects);
-        h.Add(components);
-        h.Add((int)GameData.gameState);
-        h.Add(GameData.GetScore());
-        if (MainPlayer.Instance is { } p)
-        {
-            h.Add(p.Transform.Position);
-            h.Add((int)p.deathState);
-        }
+        SimulationHash.AddPlay(ref h);
         return h.Value;
     }
 }

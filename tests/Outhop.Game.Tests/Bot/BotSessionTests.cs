@@ -13,7 +13,7 @@ public sealed class BotSessionTests : IDisposable
     ///   dotnet run --project src/Outhop.Desktop -c Release -- --headless --bot --frames 1800 --seed 7
     /// here (the test's failure message shows it too).
     /// </summary>
-    private const string PinnedOutcome = "15a79a0b6e7ebfc3";
+    private const string PinnedOutcome = "84b7891549125dcc";
 
     public void Dispose() => Runtime.Reset();
 

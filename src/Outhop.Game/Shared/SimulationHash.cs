@@ -7,7 +7,7 @@ using Outhop.Game.Progress;
 using Outhop.Game.Traffic;
 using Outhop.Game.World;
 
-namespace Outhop.Game.Bot;
+namespace Outhop.Game;
 
 /// <summary>
 /// The simulation's state in one number: the random sequence's place, the frame, the live objects,
@@ -19,27 +19,39 @@ public static class SimulationHash
     public static uint Now()
     {
         var h = new StateHash();
+        AddPlay(ref h);
+        h.Add(GameData.numCoins);
+        Physics.AddState(ref h);
+        if (MainPlayer.Instance is { } player) h.Add(player.groundPosition);
+        if (MapGenerator.Instance is { } map) AddRing(ref h, map);
+        return h.Value;
+    }
+
+    /// <summary>
+    /// What a run's recording checks on replay: the random sequence's place, the frame, the scene's
+    /// objects and components, the game state, the score and the player. Only the scene is counted:
+    /// what lives under the roots that survive loads (menus, the object factory, pooled copies waiting)
+    /// was made at whichever load came first and differs between a long session and a fresh start.
+    /// Recorded replays keep these hashes, so the order of what goes in never changes.
+    /// </summary>
+    public static void AddPlay(ref StateHash h)
+    {
         var (a, b, c, d) = Rng.SaveState();
         h.Add(a);
         h.Add(b);
         h.Add(c);
         h.Add(d);
         h.Add(Time.FrameCount);
-        h.Add(Runtime.ObjectCount);
-        h.Add(Runtime.ComponentCount);
-        Physics.AddState(ref h);
-
+        var (objects, components) = Runtime.SceneCounts();
+        h.Add(objects);
+        h.Add(components);
         h.Add((int)GameData.gameState);
         h.Add(GameData.GetScore());
-        h.Add(GameData.numCoins);
-        if (MainPlayer.Instance is { } player)
+        if (MainPlayer.Instance is { } p)
         {
-            h.Add(player.groundPosition);
-            h.Add(player.Transform.Position);
-            h.Add((int)player.deathState);
+            h.Add(p.Transform.Position);
+            h.Add((int)p.deathState);
         }
-        if (MapGenerator.Instance is { } map) AddRing(ref h, map);
-        return h.Value;
     }
 
     private static void AddRing(ref StateHash h, MapGenerator map)
