@@ -19,6 +19,14 @@ public sealed class WorldSight
     public const int RowsBehind = 9;
     public const int RowsAhead = 10;
     public const int RowCount = RowsBehind + 1 + RowsAhead;
+
+    /// <summary>
+    /// The first row in view when the player stands on playerRow of a ring that starts at ringFirst:
+    /// the ring itself, so the view (and every count of hops still to make) stays put while the player
+    /// steps back and forth, and two looks from neighbouring cells agree on where the way goes.
+    /// </summary>
+    public static int FirstRowInView(int playerRow, int? ringFirst) =>
+        ringFirst is int first && playerRow >= first && playerRow < first + RowCount ? first : playerRow - RowsBehind;
     public const int Width = RowSight.Width;
     public const int MaxZombies = 48;
 
@@ -95,7 +103,7 @@ public sealed class WorldSight
         var ground = player.GroundPosition();
         PlayerRow = MathUtil.RoundToInt(ground.Z);
         PlayerX = ground.X;
-        BaseRow = PlayerRow - RowsBehind;
+        BaseRow = FirstRowInView(PlayerRow, map.SliceAtIndex(0) is { } oldest && oldest.Alive() ? oldest.Index() : null);
         Dt = Time.DeltaTime > 0f ? Time.DeltaTime : Time.FixedHeadlessStep;
         HopStep = player.hopSpeed * player.SpeedMultiplier() * Dt;
         ZombieCount = 0;

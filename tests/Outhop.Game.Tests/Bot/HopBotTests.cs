@@ -1,3 +1,4 @@
+using System.Numerics;
 using Outhop.Game.Bot;
 using Outhop.Game.Player;
 using Outhop.Game.Progress;
@@ -44,6 +45,32 @@ public sealed class HopBotTests : IDisposable
         Assert.True(g.Host.RunUntil(() => GameData.GetScore() >= 3, 10 * PlayerGame.Fps), $"stuck at row {GameData.GetScore()}");
         Assert.Equal(0, b.Stats.Stalls);
         Assert.False(g.Player.IsDead());
+    }
+
+    [Fact]
+    public void Two_looks_from_neighbouring_rows_agree_on_the_way_on()
+    {
+        // a view that followed the player had its far edge one row further from one cell than from the
+        // next, so a step back could change which way on looked best: the bot hopped between two cells
+        // of a prison block for hours
+        Walls(3, "#.#.#.#..#");
+        Walls(4, "#.###.#..#");
+        Walls(5, "#.#.#.#..#");
+        Play();
+        Assert.True(g.Host.RunUntil(() => GameData.GetScore() >= 2, 10 * PlayerGame.Fps));
+        g.Host.BeforeEachFrame = null;
+        Assert.True(g.UntilStanding());
+
+        var here = new WorldSight();
+        here.Capture(g.Player, g.Map);
+        g.Player.groundPosition -= Vector3.UnitZ;
+        var back = new WorldSight();
+        back.Capture(g.Player, g.Map);
+
+        Assert.Equal(here.BaseRow, back.BaseRow);
+        for (int row = here.BaseRow; row < here.BaseRow + WorldSight.RowCount; row++)
+            for (int x = 0; x < WorldSight.Width; x++)
+                Assert.True(here.CostAt(row, x) == back.CostAt(row, x), $"row {row}, cell {x}: {here.CostAt(row, x)} against {back.CostAt(row, x)}");
     }
 
     [Fact]
