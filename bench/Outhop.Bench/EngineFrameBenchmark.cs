@@ -9,7 +9,7 @@ namespace Outhop.Bench;
 /// One frame of a busy level: 2,000 behaviours (50 of them drive cars by transform), 500 colliders
 /// (400 ground tiles, 40 solid cars, 10 trigger cars, 10 trigger pickups, 30 body parts at rest on the
 /// tiles, 10 props) and 30 rigidbodies. With Tumbling, 8 more parts get kicked into the air in turn so
-/// the rigid-body world steps every frame.
+/// the rigid-body world steps every frame. Deterministic false shows what the repeatable contact order costs.
 /// </summary>
 [MemoryDiagnoser]
 public class EngineFrameBenchmark
@@ -18,6 +18,10 @@ public class EngineFrameBenchmark
 
     [Params(false, true)]
     public bool Tumbling { get; set; }
+
+    /// <summary>Contacts solved in a repeatable order (the game's setting) or Jitter's faster regular order.</summary>
+    [Params(true, false)]
+    public bool Deterministic { get; set; }
 
     /// <summary>Drives a car along its row, wrapping round at the edge of the strip.</summary>
     private sealed class CarDriver : Component
@@ -64,6 +68,7 @@ public class EngineFrameBenchmark
     public void Setup()
     {
         Runtime.Reset();
+        Physics.DeterministicSolve = Deterministic;
         int behaviours = 0;
         var hub = new GameObject("hub");
 

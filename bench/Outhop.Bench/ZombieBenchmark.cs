@@ -15,6 +15,7 @@ namespace Outhop.Bench;
 /// treadmill puts those that reach the back rows ahead again) and 200 loose body parts on the rows.
 /// Steady: the parts stay, ten are kicked into the air each frame so the rigid bodies keep working.
 /// Massacre: every frame a zombie dies and a new one takes its place, so the cap of loose parts churns.
+/// Deterministic false shows what the repeatable contact order costs.
 /// </summary>
 [MemoryDiagnoser]
 public class ZombieBenchmark
@@ -25,6 +26,10 @@ public class ZombieBenchmark
 
     [Params(false, true)]
     public bool Massacre { get; set; }
+
+    /// <summary>Contacts solved in a repeatable order (the game's setting) or Jitter's faster regular order.</summary>
+    [Params(true, false)]
+    public bool Deterministic { get; set; }
 
     private MapGenerator map = null!;
     private readonly List<Zombie> crowd = new();
@@ -44,6 +49,7 @@ public class ZombieBenchmark
     public void Setup()
     {
         map = BenchWorld.Map(Rows, beds: true);
+        Physics.DeterministicSolve = Deterministic;
 
         var go = new GameObject("Player");
         go.SetActive(false);

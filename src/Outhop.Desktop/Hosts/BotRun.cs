@@ -1,3 +1,4 @@
+using System.Globalization;
 using Outhop.Engine;
 using Outhop.Game.Bot;
 
@@ -6,12 +7,16 @@ namespace Outhop.Desktop.Hosts;
 /// <summary>
 /// `--headless --bot [--frames N] [--seed S] [--report FILE.json] [--bot-careless]` and
 /// `--headless --soak MINUTES`: the bot plays the real game loop; one JSON line on stdout (and in
-/// FILE). Exit 1 when a component threw, or when a soak's heap did not stay flat.
+/// FILE). Exit 1 when a component threw, or when a soak's heap did not stay flat or one of its
+/// runs stood still.
 /// </summary>
 public static class BotRun
 {
-    /// <summary>Heap after any run may differ from the heap after the first by this much.</summary>
+    /// <summary>The heap after the last runs may be this much above the heap after the early ones (see SoakLog.HeapTrend).</summary>
     public const double SoakHeapTolerance = 0.10;
+
+    /// <summary>A soak's run may go this many game seconds without a new row.</summary>
+    public const double SoakStandstillSeconds = 5 * 60;
 
     /// <summary>A soak's runs are played carefully up to a row in this range.</summary>
     public static readonly (int Min, int Max) SoakCarefulRows = (60, 240);
@@ -68,12 +73,24 @@ public static class BotRun
             Console.Error.WriteLine($"bot: {report.FirstException}");
             return 1;
         }
-        if (report.Soak is { } soak && soak.MaxGrowth > SoakHeapTolerance)
+        if (report.Soak is { } soak && SoakFailure(soak.HeapTrend, report.LongestStandstill, options.Seed) is { } failure)
         {
-            Console.Error.WriteLine($"soak: the heap after a run grew {soak.MaxGrowth:P1} over the first run's");
+            Console.Error.WriteLine(failure);
             return 1;
         }
         return 0;
+    }
+
+    /// <summary>Why a soak failed: a run that stood still too long, or a heap that kept growing; null when neither.</summary>
+    public static string? SoakFailure(double heapTrend, Standstill longest, int seed)
+    {
+        double seconds = longest.Frames * (double)Time.FixedHeadlessStep;
+        if (seconds >= SoakStandstillSeconds)
+            return string.Create(CultureInfo.InvariantCulture,
+                $"soak: run {longest.Run} went {seconds / 60:0.0} minutes without a new row, at row {longest.Row} (seed {seed})");
+        if (heapTrend > SoakHeapTolerance)
+            return string.Create(CultureInfo.InvariantCulture, $"soak: the heap after the last runs is {heapTrend * 100:0.0} % above the heap after the early ones (seed {seed})");
+        return null;
     }
 
     /// <summary>Simulated minutes at the headless step of 1/60 s.</summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Outhop.Desktop.Input;
 using Outhop.Engine.Input;
+using Outhop.Game;
+using Outhop.Game.Bot;
 using Raylib_cs;
 
 namespace Outhop.Desktop.Hosts;
@@ -8,7 +10,8 @@ namespace Outhop.Desktop.Hosts;
 /// <summary>
 /// The smoke run's player: quick key taps (pressed and released within one frame, the case a
 /// polling loop would lose), a mouse drag that must read as a swipe, and a click on a button spot.
-/// Frames are counted from the first drawn frame; positions are fractions of the window.
+/// Frames are counted from the first drawn frame; positions are fractions of the window. It also
+/// checks that drawing and playing a frame's sound leave the simulation's hash as they found it.
 /// </summary>
 public sealed class SmokeScript
 {
@@ -18,7 +21,23 @@ public sealed class SmokeScript
     private int next;
     private bool ordered;
 
+    private uint beforeDrawing;
+
     public int StepsDone => next;
+
+    /// <summary>Frames whose drawing changed the simulation (there should be none), and the first of them.</summary>
+    public int FramesChangedByDrawing { get; private set; }
+    public int FirstFrameChangedByDrawing { get; private set; } = -1;
+
+    /// <summary>After the frame's simulation, before anything of it is drawn.</summary>
+    public void BeforeDrawing() => beforeDrawing = SimulationHash.Now();
+
+    /// <summary>After the frame was drawn and heard.</summary>
+    public void AfterDrawing(int frame)
+    {
+        if (SimulationHash.Now() == beforeDrawing) return;
+        if (FramesChangedByDrawing++ == 0) FirstFrameChangedByDrawing = frame;
+    }
 
     /// <summary>
     /// A new player's first steps through the tutorial (the run starts there with fresh saves): up the

@@ -30,7 +30,7 @@ public static class Switches
     public static readonly Switch Size = Add(Switch.Size("--size", RunModes.Window, "window size (1280x720)"));
     public static readonly Switch Mute = Add(Switch.Flag("--mute", RunModes.Window, "no sound device"));
     public static readonly Switch Unlit = Add(Switch.Flag("--unlit", RunModes.Window, "draw without the world shader (flat colours, no fog)"));
-    public static readonly Switch Smoke = Add(Switch.Flag("--smoke", RunModes.Window, "play 300 frames with scripted input and save --screenshot; exit 0 only if frames were drawn and nothing threw"));
+    public static readonly Switch Smoke = Add(Switch.Flag("--smoke", RunModes.Window, "play 300 frames with scripted input and save --screenshot; exit 0 only if frames were drawn, nothing threw and drawing left the simulation as it was"));
     public static readonly Switch Screenshot = Add(Switch.OutputFile("--screenshot", "FILE", RunModes.Window, "save the last frame as FILE (PNG)"));
     public static readonly Switch ScreenshotEvery = Add(Switch.Integer("--screenshot-every", "N", 1, int.MaxValue, RunModes.Window, "save a numbered screenshot every N frames into --screenshot-dir"));
     public static readonly Switch ScreenshotDir = Add(Switch.OutputFolder("--screenshot-dir", "DIR", RunModes.Window, "where --screenshot-every saves"));
@@ -48,7 +48,7 @@ public static class Switches
     public static readonly Switch Headless = Add(Switch.Flag("--headless", RunModes.AnyHeadless, "the real frame loop without a window; prints one JSON line"));
     public static readonly Switch Report = Add(Switch.OutputFile("--report", "FILE", RunModes.Bot, "also write the bot's JSON report to FILE"));
     public static readonly Switch Soak = Add(Switch.Number("--soak", "MINUTES", 0.01, 596523, RunModes.Bot,
-        "back-to-back bot runs for MINUTES of game time; exit 1 if the heap after a run grew >10% over the first"));
+        "back-to-back bot runs for MINUTES of game time; exit 1 if the heap after the last runs is >10% above that after the early ones, or a run went 5 minutes without a new row"));
 
     private static Switch Add(Switch s)
     {

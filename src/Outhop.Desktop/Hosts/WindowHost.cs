@@ -43,6 +43,7 @@ public sealed class WindowHost
     private bool audioReady;
     private string? screenshotSaved;
     private string? screenshotFolder;
+    private SmokeScript? smoke;
     private bool sequenceFailed;
 
     private readonly Recording? replay;
@@ -141,7 +142,7 @@ public sealed class WindowHost
 
     private int Loop(WorldRenderer renderer, UiRenderer ui, CameraCapture capture, SoundOutput sound, DesktopInput input, Game.Bot.HopBot? bot, FontSet fonts)
     {
-        var smoke = options.Smoke ? SmokeScript.Default() : null;
+        smoke = options.Smoke ? SmokeScript.Default() : null;
         var clock = Stopwatch.StartNew();
         double measureStart = 0;
         bool stalled = true;
@@ -188,6 +189,7 @@ public sealed class WindowHost
             Runtime.Frame(Math.Min(dt, Time.MaxDeltaTime));
             long t1 = Stopwatch.GetTimestamp();
 
+            smoke?.BeforeDrawing();
             long a2 = GC.GetAllocatedBytesForCurrentThread();
             capture.CaptureRequested(renderer, h);
             Raylib.BeginDrawing();
@@ -203,6 +205,7 @@ public sealed class WindowHost
             sound.Update(Time.UnscaledDeltaTime);
             AudioOut.ClearPending();
             long a3 = GC.GetAllocatedBytesForCurrentThread();
+            smoke?.AfterDrawing(framesDrawn);
 
             framesDrawn++;
             if (WatchRequest.Take() is { } watch)
@@ -389,18 +392,21 @@ public sealed class WindowHost
             return options.Frames == 0 || Runtime.ExceptionCount == 0 ? 0 : 1;
         }
         bool shot = screenshotSaved is not null && new FileInfo(screenshotSaved).Length > 0;
+        int changed = smoke?.FramesChangedByDrawing ?? 0;
         var report = new Dictionary<string, object>
         {
-            ["smoke"] = shot && framesDrawn >= options.Frames && Runtime.ExceptionCount == 0 ? "ok" : "failed",
+            ["smoke"] = shot && framesDrawn >= options.Frames && Runtime.ExceptionCount == 0 && changed == 0 ? "ok" : "failed",
             ["frames"] = framesDrawn,
             ["screenshot"] = screenshotSaved ?? "",
             ["exceptions"] = Runtime.ExceptionCount,
+            ["framesChangedByDrawing"] = changed,
             ["lit"] = renderer.IsLit,
             ["audio"] = audioReady ? $"{oneShotsPlayed} one-shots" : "silent",
             ["meanFrameMs"] = Math.Round(frameTimes.Mean, 2),
         };
         Console.WriteLine(JsonSerializer.Serialize(report));
         if (Runtime.ExceptionCount > 0) Console.Error.WriteLine($"smoke: {Runtime.FirstException}");
+        if (changed > 0) Console.Error.WriteLine($"smoke: drawing changed the simulation in {changed} frames, first in frame {smoke!.FirstFrameChangedByDrawing}");
         return (string)report["smoke"] == "ok" ? 0 : 1;
     }
 

@@ -52,9 +52,9 @@ internal sealed class JitterBridge : IBroadPhaseFilter
         {
             NarrowPhaseFilter = null, // only meant for triangle meshes
             Gravity = J(Physics.Gravity),
-            // the regular solver orders contacts in ways that differ between processes: a seeded run
-            // must replay, so contacts are solved in their creation order
-            SolveMode = SolveMode.Deterministic,
+            // the regular solver takes contacts in an order that differs from process to process, so
+            // loose parts would land differently in two runs of one seed
+            SolveMode = Physics.DeterministicSolve ? SolveMode.Deterministic : SolveMode.Regular,
         };
         World.BroadPhaseFilter = this;
     }

@@ -28,6 +28,41 @@ public static class Physics
         set => PhysicsWorld.gravity = value;
     }
 
+    /// <summary>
+    /// Mixes every rigidbody's pose, velocities and state into h, in the order they came into the world:
+    /// what two runs of one seed must agree on.
+    /// </summary>
+    public static void AddState(ref Hosting.StateHash h)
+    {
+        var bodies = PhysicsWorld.bodies;
+        h.Add(bodies.Count);
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            var t = rb.Transform;
+            h.Add(t.Position);
+            h.Add(t.Rotation);
+            h.Add(rb.Velocity);
+            h.Add(rb.AngularVelocity);
+            h.Add(rb.IsKinematic);
+            h.Add(rb.IsSleeping);
+        }
+    }
+
+    /// <summary>
+    /// Solve contacts in a repeatable order, so one seed plays alike in every process (on in a fresh
+    /// runtime; off only to measure what it costs).
+    /// </summary>
+    public static bool DeterministicSolve
+    {
+        get => PhysicsWorld.deterministic;
+        set
+        {
+            PhysicsWorld.deterministic = value;
+            if (PhysicsWorld.jitter is { } j) j.World.SolveMode = value ? Jitter2.SolveMode.Deterministic : Jitter2.SolveMode.Regular;
+        }
+    }
+
     /// <summary>Stops (or restores) contacts and trigger events between two layers.</summary>
     public static void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
     {

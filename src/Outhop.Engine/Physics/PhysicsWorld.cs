@@ -34,6 +34,7 @@ internal static class PhysicsWorld
     internal static Vector3 gravity = DefaultGravity;
     internal static JitterBridge? jitter;
     internal static bool wakePending;
+    internal static bool deterministic = true;
 
     private static readonly List<Rigidbody> moves = new();
     private static readonly List<ContactEvent> contacts = new();
@@ -664,6 +665,7 @@ internal static class PhysicsWorld
         Array.Clear(ignoreMatrix);
         gravity = DefaultGravity;
         wakePending = false;
+        deterministic = true;
         syncForced = false;
         syncedChangeCount = -1;
         lastStepFrame = -1;

@@ -6,7 +6,7 @@ namespace Outhop.Engine.Rendering;
 /// <summary>
 /// A CPU particle system drawn as small cubes. Emits by rate and bursts while playing;
 /// particles move with gravity and drag and fade from their start colour to EndColor.
-/// Simulation uses the game's random source so seeded runs stay identical.
+/// Its randomness is the cosmetic sequence, so particles never move the simulation.
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
@@ -114,15 +114,15 @@ public sealed class ParticleSystem : Renderer
             Vector3 offset = Shape switch
             {
                 ParticleShape.Box => Vector3.TransformNormal(new Vector3(
-                    Rng.Range(-0.5f, 0.5f) * BoxSize.X, Rng.Range(-0.5f, 0.5f) * BoxSize.Y, Rng.Range(-0.5f, 0.5f) * BoxSize.Z), m),
-                _ => RandomUnit() * Rng.Range(0f, ShapeRadius),
+                    Rng.Cosmetic.Range(-0.5f, 0.5f) * BoxSize.X, Rng.Cosmetic.Range(-0.5f, 0.5f) * BoxSize.Y, Rng.Cosmetic.Range(-0.5f, 0.5f) * BoxSize.Z), m),
+                _ => RandomUnit() * Rng.Cosmetic.Range(0f, ShapeRadius),
             };
             p.Position = origin + offset;
-            p.Velocity = v * Rng.Range(MinSpeed, MaxSpeed);
+            p.Velocity = v * Rng.Cosmetic.Range(MinSpeed, MaxSpeed);
             p.Age = 0f;
-            p.Lifetime = Rng.Range(MinLifetime, MaxLifetime);
-            p.Size = Rng.Range(MinSize, MaxSize);
-            p.StartColor = Color.Lerp(StartColor, StartColor2, Rng.Value);
+            p.Lifetime = Rng.Cosmetic.Range(MinLifetime, MaxLifetime);
+            p.Size = Rng.Cosmetic.Range(MinSize, MaxSize);
+            p.StartColor = Color.Lerp(StartColor, StartColor2, Rng.Cosmetic.Value);
         }
     }
 
@@ -206,8 +206,8 @@ public sealed class ParticleSystem : Renderer
     {
         float angle = ConeAngle * MathUtil.Deg2Rad;
         float cosMax = MathF.Cos(angle);
-        float z = Rng.Range(cosMax, 1f);
-        float phi = Rng.Range(0f, MathF.PI * 2f);
+        float z = Rng.Cosmetic.Range(cosMax, 1f);
+        float phi = Rng.Cosmetic.Range(0f, MathF.PI * 2f);
         float r = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
         var local = new Vector3(r * MathF.Cos(phi), r * MathF.Sin(phi), z);
         // rotate local +z onto the axis
@@ -226,8 +226,8 @@ public sealed class ParticleSystem : Renderer
 
     private static Vector3 RandomUnit()
     {
-        float z = Rng.Range(-1f, 1f);
-        float phi = Rng.Range(0f, MathF.PI * 2f);
+        float z = Rng.Cosmetic.Range(-1f, 1f);
+        float phi = Rng.Cosmetic.Range(0f, MathF.PI * 2f);
         float r = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
         return new Vector3(r * MathF.Cos(phi), z, r * MathF.Sin(phi));
     }

@@ -45,6 +45,9 @@ internal sealed class PooledCopy
     /// <summary>The first frame on which the copy may be taken again.</summary>
     public int ReadyOnFrame { get; private set; }
 
+    /// <summary>The scene load (<see cref="SceneManager.LoadCount"/>) during whose world the copy came back.</summary>
+    public int ParkedInLoad { get; private set; }
+
     /// <summary>The root of the copy: the object the build returned.</summary>
     public GameObject Root => members[0];
 
@@ -95,6 +98,7 @@ internal sealed class PooledCopy
         if (++parked < members.Length || spoiled) return;
         parked = 0;
         ReadyOnFrame = Time.FrameCount + QuarantineFrames;
+        ParkedInLoad = SceneManager.LoadCount;
         template.Return(this);
     }
 

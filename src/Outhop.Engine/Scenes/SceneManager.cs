@@ -55,6 +55,7 @@ public static class SceneManager
         Runtime.DestroySceneObjects();
         ActiveSceneName = name;
         LoadCount++;
+        Template.ForgetUnusedBefore(LoadCount - 1);
         try { SceneLoading?.Invoke(name); }
         catch (Exception ex) { Runtime.ReportException(ex, null, $"preparing scene {name}"); }
         Runtime.BeginBuild();

@@ -138,6 +138,30 @@ public sealed class Template
         (byVariant is null ? free : byVariant[copy.Variant]).Enqueue(copy);
     }
 
+    /// <summary>
+    /// A scene load lets go of the copies that waited through the whole last world unused: a pool
+    /// keeps what one world gives back (the one just torn down, and what came back while it was
+    /// played), so it holds about a world's worth whatever worlds came before, and the heap stays
+    /// level over hundreds of reloads instead of growing to every zone's copies at once.
+    /// </summary>
+    internal static void ForgetUnusedBefore(int load)
+    {
+        lock (withPools)
+        {
+            foreach (var t in withPools)
+            {
+                Forget(t.free, load);
+                if (t.byVariant is not null) foreach (var q in t.byVariant) Forget(q, load);
+            }
+        }
+    }
+
+    // oldest first: a queue is in the order its copies came back
+    private static void Forget(Queue<PooledCopy> waiting, int load)
+    {
+        while (waiting.Count > 0 && waiting.Peek().ParkedInLoad < load) waiting.Dequeue();
+    }
+
     /// <summary>Forgets every waiting copy (a reset starts from a process-like state).</summary>
     private static void ClearPools()
     {

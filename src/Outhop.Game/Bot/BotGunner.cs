@@ -23,7 +23,7 @@ public sealed class BotGunner
     /// <summary>How far off a firing line a zombie may stand and still be hit.</summary>
     public const float LineTolerance = 0.3f;
 
-    /// <summary>How much less than its best move the plan may value a side step to a weapon (about one extra hop).</summary>
+    /// <summary>How many frames longer than its best way a way through a side step to a weapon may be (about one extra hop).</summary>
     public const float DetourSlack = 12f;
 
     /// <summary>The saw is swung at a zombie this near: the cell ahead, where it also cuts down one that runs in.</summary>
@@ -106,15 +106,18 @@ public sealed class BotGunner
 
     /// <summary>
     /// Without a weapon, a weapon pickup one cell to the side, on this row or the next, is worth the
-    /// side step when the plan rates that step nearly as well as the planned move.
+    /// side step when the way through it is hardly longer than the planned one.
     /// </summary>
     public Direction Detour(MainPlayer player, HopPlanner planner, Direction planned)
     {
-        if (player.weapon.Alive() || planned == Direction.None) return planned;
+        if (player.weapon.Alive() || planned == Direction.None || !planner.Reached) return planned;
+        float best = planner.Cost;
         int row = MathUtil.RoundToInt(player.GroundPosition().Z);
         float x = player.GroundPosition().X;
-        foreach (var p in Pickup.InWorld)
+        var pickups = Pickup.InWorld;
+        for (int i = 0; i < pickups.Count; i++)
         {
+            var p = pickups[i];
             if (p.pickupType != PickupType.Weapon || !p.Alive()) continue;
             var at = p.Transform.Position;
             int pr = MathUtil.RoundToInt(at.Z);
@@ -122,8 +125,7 @@ public sealed class BotGunner
             float dx = at.X - x;
             if (MathF.Abs(MathF.Abs(dx) - 1f) > 0.25f) continue;
             var side = dx > 0f ? Direction.Right : Direction.Left;
-            float v = planner.FirstMoveValues[side == Direction.Left ? 1 : 2];
-            if (!float.IsNaN(v) && planner.BestValue - v <= DetourSlack) return side;
+            if (side == planned || planner.CostStartingWith(side) - best <= DetourSlack) return side;
         }
         return planned;
     }

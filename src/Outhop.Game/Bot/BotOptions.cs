@@ -6,7 +6,7 @@ public sealed record BotOptions
     /// <summary>Hop forward whatever is ahead, sidestepping only what blocks: dies early on purpose.</summary>
     public bool Careless { get; init; }
 
-    /// <summary>Seeds the bot's own choices (the careless sidesteps); the game's randomness is not touched.</summary>
+    /// <summary>Seeds the bot's own choices (where a run's careful play ends); the game's randomness is not touched.</summary>
     public int Seed { get; init; } = 1;
 
     /// <summary>Frames a menu is looked at before its button is pressed, as a person would.</summary>
@@ -18,6 +18,12 @@ public sealed record BotOptions
     /// </summary>
     public (int Min, int Max)? CarefulRows { get; init; }
 
-    /// <summary>Simulated seconds without a new row after which the bot gives up on a run and plays carelessly.</summary>
+    /// <summary>
+    /// Simulated seconds without a new row that count as a stall: after the first the bot walks
+    /// through zombies, after the second it plays carelessly.
+    /// </summary>
     public float StallSeconds { get; init; } = 15f;
+
+    /// <summary>Stalls in one run after which the bot ends it on purpose (the run is reported as abandoned).</summary>
+    public int GiveUpAfterStalls { get; init; } = 3;
 }

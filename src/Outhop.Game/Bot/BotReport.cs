@@ -19,6 +19,8 @@ public sealed class BotReport
         Exceptions = Runtime.ExceptionCount;
         FirstException = Runtime.FirstException;
         Soak = session.Soak;
+        Trace = session.Trace.Windows;
+        LongestStandstill = session.Bot.Stats.LongestStandstill(Time.FrameCount);
     }
 
     /// <summary>The whole report on one line.</summary>
@@ -35,13 +37,19 @@ public sealed class BotReport
     public string? FirstException { get; }
     public SoakLog? Soak { get; }
 
+    /// <summary>The simulation's hash after every 60th frame (none kept in a soak).</summary>
+    public IReadOnlyList<uint> Trace { get; }
+
+    /// <summary>The longest stretch of any run without a new row, the run still going included.</summary>
+    public Standstill LongestStandstill { get; }
+
     public override string ToString() => Json;
 
     internal static BotReport From(BotSession session, int warnings, int gcCollections, int[] kills, int coins, int[] pickups)
     {
         var facts = new Facts(session, warnings, gcCollections, kills, coins, pickups);
         string outcomeJson = Write(facts, measurements: false, outcome: null);
-        string outcome = Hash(outcomeJson, session.Bot.Stats.TraceHash);
+        string outcome = Hash(outcomeJson, session.Bot.Stats.TraceHash ^ session.Trace.Combined);
         return new BotReport(Write(facts, measurements: true, outcome), outcomeJson, outcome, session);
     }
 
@@ -127,14 +135,36 @@ public sealed class BotReport
             w.WriteEndObject();
             w.WriteNumber("warnings", f.Warnings);
             w.WriteNumber("stalls", stats.Stalls);
+            w.WriteStartArray("abandonedRuns");
+            foreach (int run in stats.Abandoned) w.WriteNumberValue(run);
+            w.WriteEndArray();
+            var still = stats.LongestStandstill(Time.FrameCount);
+            w.WriteStartObject("longestWithoutNewRow");
+            w.WriteNumber("run", still.Run);
+            w.WriteNumber("row", still.Row);
+            w.WriteNumber("seconds", Math.Round(still.Frames * (double)Time.FixedHeadlessStep, 2));
+            w.WriteEndObject();
             w.WriteNumber("decisions", stats.Decisions);
             w.WriteNumber("hops", stats.Taps);
             if (outcome is not null) w.WriteString("outcome", outcome);
 
+            if (measurements) WriteTrace(w, s.Trace);
             if (measurements) WriteMeasurements(w, f);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>Folded into "outcome"; the windows are there to say when two runs parted.</summary>
+    private static void WriteTrace(Utf8JsonWriter w, FrameTrace trace)
+    {
+        w.WriteStartObject("trace");
+        w.WriteNumber("every", FrameTrace.Every);
+        w.WriteString("combined", trace.Combined.ToString("x16", System.Globalization.CultureInfo.InvariantCulture));
+        w.WriteStartArray("windows");
+        foreach (uint v in trace.Windows) w.WriteStringValue(v.ToString("x8", System.Globalization.CultureInfo.InvariantCulture));
+        w.WriteEndArray();
+        w.WriteEndObject();
     }
 
     private static void WriteMeasurements(Utf8JsonWriter w, Facts f)
@@ -207,6 +237,7 @@ public sealed class BotReport
     {
         w.WriteStartObject("soak");
         w.WriteNumber("runsMeasured", soak.Samples.Count);
+        w.WriteNumber("heapTrendPercent", Math.Round(soak.HeapTrend * 100, 2));
         w.WriteNumber("maxHeapGrowthPercent", Math.Round(soak.MaxGrowth * 100, 2));
         w.WriteStartArray("afterEachRun");
         foreach (var x in soak.Samples)

@@ -37,6 +37,13 @@ public sealed class BotSession : IDisposable
         Bot = new HopBot(options.Bot with { Seed = options.Bot.Seed ^ options.Seed });
         Meter = new FrameMeter();
         Soak = options.Soak ? new SoakLog(Bot.Stats) : null;
+        if (Soak is not null)
+        {
+            int runs = ExpectedRuns(options.Frames);
+            Bot.Stats.Reserve(runs);
+            Soak.Reserve(runs);
+        }
+        Trace = new FrameTrace(keepWindows: !options.Soak);
         warningsAtStart = Log.WarningCount;
         gcAtStart = GC.CollectionCount(0);
         Host.BeforeEachFrame = beforeFrame;
@@ -48,10 +55,16 @@ public sealed class BotSession : IDisposable
     public FrameMeter Meter { get; }
     public SoakLog? Soak { get; }
 
+    /// <summary>The simulation's hash every 60 frames.</summary>
+    public FrameTrace Trace { get; }
+
     /// <summary>Bot turns and the time they took, for the bot's own cost.</summary>
     public int BotTurns { get; private set; }
     public double BotMaxUs { get; private set; }
     public double BotTotalUs { get; private set; }
+
+    /// <summary>More runs than a soak of this many frames plays: one every 20 seconds, and some.</summary>
+    public static int ExpectedRuns(int frames) => frames / 1200 + 64;
 
     /// <summary>Runs the session's frames and reports.</summary>
     public static BotReport Play(BotSessionOptions options)
@@ -65,6 +78,7 @@ public sealed class BotSession : IDisposable
     {
         for (int i = 0; i < frames; i++) Host.Step();
         Meter.Close();
+        Trace.Sample();
     }
 
     public BotReport Report() => BotReport.From(this, Log.WarningCount - warningsAtStart,
@@ -81,6 +95,8 @@ public sealed class BotSession : IDisposable
     private void beforeFrame()
     {
         Meter.Close();
+        // the state the last frame left, before the bot presses anything
+        Trace.Sample();
         // the meter keeps the frame times in fixed memory; the host's list would grow with every frame
         Host.UpdateTimes.Clear();
         // the saved data is loaded on the first frame; count from what it brought

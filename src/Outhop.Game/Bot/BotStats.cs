@@ -14,6 +14,13 @@ public sealed class BotStats
 
     public List<RunRecord> Runs { get; } = new();
     public List<ZoneSpan> Zones { get; } = new(64);
+
+    /// <summary>Zone spans a run is counted on when room is made ahead (a run crosses about eight).</summary>
+    public const int ZonesPerRun = 12;
+
+    // records made ahead of the runs (see Reserve)
+    private readonly Stack<RunRecord> madeAhead = new();
+
     public int[] Deaths { get; } = new int[(int)DeathState.Dead + 1];
 
     /// <summary>The tutorial's prompt volumes in the order the player walked into them.</summary>
@@ -30,8 +37,14 @@ public sealed class BotStats
     public int CrateCoins { get; private set; }
     public int CrateTrophies { get; private set; }
 
-    /// <summary>Runs in which the bot made no progress for a long while and gave up playing carefully.</summary>
+    /// <summary>Times the bot made no progress for a long while (several may fall in one run).</summary>
     public int Stalls { get; set; }
+
+    /// <summary>Runs the bot ended on purpose, by number.</summary>
+    public List<int> Abandoned { get; } = new();
+
+    /// <summary>The longest stretch of a finished run without a new row (see <see cref="LongestStandstill"/>).</summary>
+    private Standstill longestFinished;
 
     /// <summary>FNV-1a over every decision: the frame, where the player stood and what the bot did.</summary>
     public ulong TraceHash { get; private set; } = 14695981039346656037UL;
@@ -47,22 +60,30 @@ public sealed class BotStats
 
     public RunRecord BeginRun(int run, int frame)
     {
-        var r = new RunRecord { Run = run, StartFrame = frame, EndFrame = -1 };
+        var r = madeAhead.Count > 0 ? madeAhead.Pop() : new RunRecord();
+        r.Run = run;
+        r.StartFrame = frame;
+        r.EndFrame = -1;
+        r.LastRowFrame = frame;
         Runs.Add(r);
-        Reached(r, 0);
+        Reached(r, 0, frame);
         return r;
     }
 
-    /// <summary>The run's score went up to row: the zones of the rows in between are met.</summary>
-    public void Reached(RunRecord run, int row)
+    /// <summary>The run's score went up to row at this frame: the zones of the rows in between are met.</summary>
+    public void Reached(RunRecord run, int row, int frame)
     {
+        if (row > run.Score) Still(run, frame);
         for (int r = run.MetUpTo + 1; r <= row; r++)
         {
             int k = Slot(r);
             if (ringRow[k] != r) continue; // not seen being built
             var zone = ringZone[k];
-            var last = Zones.Count > 0 ? Zones[^1] : null;
-            if (last is not null && last.Run == run.Run && last.Zone == zone && last.ToRow == r - 1) last.ToRow = r;
+            if (Zones.Count > 0 && Zones[^1] is var last && last.Run == run.Run && last.Zone == zone && last.ToRow == r - 1)
+            {
+                last.ToRow = r;
+                Zones[^1] = last;
+            }
             else Zones.Add(new ZoneSpan { Run = run.Run, Zone = zone, FromRow = r, ToRow = r });
         }
         if (row > run.MetUpTo) run.MetUpTo = row;
@@ -72,6 +93,7 @@ public sealed class BotStats
 
     public void EndRun(RunRecord run, DeathState death, int frame, bool byBarrel = false)
     {
+        Still(run, frame);
         run.Death = death;
         run.EndFrame = frame;
         if (death != DeathState.None) Deaths[(int)death]++;
@@ -83,6 +105,43 @@ public sealed class BotStats
         CratesOpened++;
         if (coins > 0) CrateCoins += coins;
         else CrateTrophies++;
+    }
+
+    /// <summary>
+    /// Makes the records of this many runs before the first: a long session then adds nothing to
+    /// the heap as it goes, so the heap after each run measures the game alone.
+    /// </summary>
+    public void Reserve(int runs)
+    {
+        Runs.Capacity = Math.Max(Runs.Capacity, runs);
+        Zones.Capacity = Math.Max(Zones.Capacity, runs * ZonesPerRun);
+        Abandoned.Capacity = Math.Max(Abandoned.Capacity, runs / 4);
+        while (madeAhead.Count < runs) madeAhead.Push(new RunRecord());
+    }
+
+    /// <summary>The bot gives the run up.</summary>
+    public void GaveUp(RunRecord run)
+    {
+        if (run.Abandoned) return;
+        run.Abandoned = true;
+        Abandoned.Add(run.Run);
+    }
+
+    /// <summary>
+    /// The longest stretch of any run without a new row, counting the run still going up to this frame.
+    /// </summary>
+    public Standstill LongestStandstill(int now)
+    {
+        var longest = longestFinished;
+        if (Current is { } r && now - r.LastRowFrame > longest.Frames) longest = new Standstill(r.Run, r.Score, now - r.LastRowFrame);
+        return longest;
+    }
+
+    private void Still(RunRecord run, int frame)
+    {
+        int frames = frame - run.LastRowFrame;
+        if (frames > longestFinished.Frames) longestFinished = new Standstill(run.Run, run.Score, frames);
+        run.LastRowFrame = frame;
     }
 
     public void Decided(int frame, int row, float x, Direction d, bool tapped)

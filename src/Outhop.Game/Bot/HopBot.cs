@@ -16,6 +16,9 @@ namespace Outhop.Game.Bot;
 /// </summary>
 public sealed class HopBot : IDisposable
 {
+    /// <summary>Frames to wait before looking again after a look that found no way to the goal.</summary>
+    public const int RetryFrames = 3;
+
     private readonly BotOptions options;
     private readonly BotPad pad;
     private readonly WorldSight view = new();
@@ -30,6 +33,8 @@ public sealed class HopBot : IDisposable
     private double lastProgressTime;
     private int stallsThisRun;
     private int carefulUpTo = int.MaxValue;
+    private bool givingUp;
+    private int lookAgainFrame;
     private UIButton? waitingOn;
     private LootBox? watchedCrate;
     private int waitedFrames;
@@ -48,6 +53,9 @@ public sealed class HopBot : IDisposable
     public BotOptions Options => options;
 
     public HopPlanner Planner => planner;
+
+    /// <summary>The bot's last look at the world.</summary>
+    public WorldSight View => view;
 
     /// <summary>Before every frame: notes how the run goes, presses menu buttons, and hops when standing.</summary>
     public void Tick()
@@ -69,12 +77,15 @@ public sealed class HopBot : IDisposable
         }
         waitingOn = null;
         if (GameData.gameState != GameState.PLAYING || run is null || player.IsDead() || player.IsHopping() || !pad.Ready) return;
-        if (MapGenerator.Instance is not { } map) return;
+        if (MapGenerator.Instance is not { } map || Time.FrameCount < lookAgainFrame) return;
 
         view.Capture(player, map);
-        // careless play that has stood still (walled in, say) plans its way out for the rest of the run
-        bool walledIn = options.Careless && stallsThisRun > 0;
-        var d = careless() && !walledIn ? carelessMove() : gunner.Detour(player, planner, planner.Plan(view));
+        planner.Style = givingUp ? PlanStyle.GiveUp : careless() ? PlanStyle.Careless : PlanStyle.Careful;
+        // always the row after the best: a way back or around is only a longer way there
+        var d = planner.Plan(view, run.Score + 1);
+        if (planner.Style == PlanStyle.Careful) d = gunner.Detour(player, planner, d);
+        // no way to the goal yet and safe where it stands: the world will not look different next frame
+        if (!planner.Reached && d == Direction.None) lookAgainFrame = Time.FrameCount + RetryFrames;
         bool tapped = pad.Tap(d);
         Stats.Decided(Time.FrameCount, view.PlayerRow, view.PlayerX, d, tapped);
     }
@@ -99,6 +110,7 @@ public sealed class HopBot : IDisposable
             run = Stats.BeginRun(GameController.gc?.numRuns ?? Stats.Runs.Count + 1, Time.FrameCount);
             lastProgressTime = Time.NowPrecise;
             stallsThisRun = 0;
+            givingUp = false;
             carefulUpTo = options.CarefulRows is { } range ? range.Min + (int)(nextRandom() % (uint)Math.Max(1, range.Max - range.Min + 1)) : int.MaxValue;
             planner.IgnoreZombies = false;
             dying = DeathState.None;
@@ -109,7 +121,7 @@ public sealed class HopBot : IDisposable
         int score = GameData.GetScore();
         if (score > run.Score)
         {
-            Stats.Reached(run, score);
+            Stats.Reached(run, score, Time.FrameCount);
             lastProgressTime = Time.NowPrecise;
         }
         var state = player.deathState;
@@ -118,13 +130,19 @@ public sealed class HopBot : IDisposable
             dying = state;
             byBarrel = player.burntByBarrel;
         }
-        // stuck (zombies standing in the only gap, say): first walk through zombies, then give the run up
+        // stuck (zombies standing in the only gap, say): walk through zombies, then play carelessly,
+        // then end the run on purpose and say so
         if (!player.IsDead() && Time.NowPrecise - lastProgressTime > options.StallSeconds)
         {
             lastProgressTime = Time.NowPrecise;
             stallsThisRun++;
             planner.IgnoreZombies = true;
             Stats.Stalls++;
+            if (stallsThisRun >= options.GiveUpAfterStalls && !givingUp)
+            {
+                givingUp = true;
+                Stats.GaveUp(run);
+            }
         }
         if (GameData.gameState == GameState.MENUS && player.IsDead()) endRun();
     }
@@ -191,21 +209,5 @@ public sealed class HopBot : IDisposable
         random ^= random >> 17;
         random ^= random << 5;
         return random;
-    }
-
-    /// <summary>Forward, whatever is there; a sidestep only when something solid stands in the way, a step back when both sides are shut.</summary>
-    private Direction carelessMove()
-    {
-        var ahead = view.Row(view.PlayerRow + 1);
-        int cell = MathUtil.RoundToInt(view.PlayerX);
-        if (ahead is null || ahead.Kind == RowKind.Stream || ahead.WalkableAt(cell)) return Direction.Forward;
-        var side = (nextRandom() & 1) == 0 ? Direction.Left : Direction.Right;
-        var here = view.Row(view.PlayerRow);
-        if (here is null) return side;
-        int next = cell + (side == Direction.Left ? -1 : 1);
-        if (here.WalkableAt(next)) return side;
-        side = side == Direction.Left ? Direction.Right : Direction.Left;
-        // boxed in on both sides: back out rather than push at a wall for ever
-        return here.WalkableAt(cell + (side == Direction.Left ? -1 : 1)) ? side : Direction.Back;
     }
 }

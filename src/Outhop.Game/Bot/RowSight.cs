@@ -2,18 +2,20 @@ namespace Outhop.Game.Bot;
 
 /// <summary>
 /// One row as the bot sees it at the moment of a decision: the cells, the zombies' places, and the
-/// logs and vehicles with where they will be over the next frames. Arrays are fixed, so looking
+/// logs with where they will be over the next frames (vehicles are a <see cref="VehicleSight"/>). Arrays are fixed, so looking
 /// again each frame allocates nothing.
 /// </summary>
 public sealed class RowSight
 {
     public const int Width = GameConstants.PLAY_WIDTH;
     public const int MaxLogs = 16;
-    public const int MaxCars = 16;
+
+    /// <summary>The longest log, in cells.</summary>
+    public const int MaxLogCells = 3;
     public const int MaxZombies = 16;
 
-    /// <summary>Frames ahead for which log positions are worked out.</summary>
-    public const int Frames = 150;
+    /// <summary>Frames ahead for which log positions are worked out: the planner's horizon and a hop more.</summary>
+    public const int Frames = HopPlanner.Horizon + 60;
 
     public int Index;
     public RowKind Kind;
@@ -37,12 +39,6 @@ public sealed class RowSight
 
     public readonly object?[] LogRef = new object?[MaxLogs];
 
-    public int CarCount;
-    public readonly float[] CarX = new float[MaxCars];
-    public readonly float[] CarSpeed = new float[MaxCars];
-    public readonly float[] CarHalfLength = new float[MaxCars];
-    public readonly float[] CarHalfDepth = new float[MaxCars];
-
     /// <summary>Zombies (indices into the view's zombies) standing on or bound for this row.</summary>
     public int ZombieCount;
     public readonly int[] Zombies = new int[MaxZombies];
@@ -60,7 +56,6 @@ public sealed class RowSight
         Array.Clear(Taken);
         Array.Clear(Live);
         LogCount = 0;
-        CarCount = 0;
         ZombieCount = 0;
         Array.Clear(LogRef);
     }
@@ -119,15 +114,5 @@ public sealed class RowSight
         for (int i = 0; i < ZombieCount; i++)
             if (Zombies[i] == index) return;
         Zombies[ZombieCount++] = index;
-    }
-
-    public void AddCar(float x, float speed, float halfLength, float halfDepth)
-    {
-        if (CarCount == MaxCars) return;
-        CarX[CarCount] = x;
-        CarSpeed[CarCount] = speed;
-        CarHalfLength[CarCount] = halfLength;
-        CarHalfDepth[CarCount] = halfDepth;
-        CarCount++;
     }
 }

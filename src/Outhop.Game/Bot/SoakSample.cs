@@ -1,7 +1,7 @@
 namespace Outhop.Game.Bot;
 
 /// <summary>The process after one run, measured once the world has been loaded again.</summary>
-public sealed class SoakSample
+public struct SoakSample
 {
     public int Run;
     public int Score;

@@ -8,15 +8,25 @@ using Outhop.Game.World;
 namespace Outhop.Game.Bot;
 
 /// <summary>
-/// What the bot knows when it decides: the rows around the player read through the game's public
-/// queries (walkability, deadly cells, claims, logs, vehicles, zombies), where the moving things will
-/// be over the next frames, and a rough cost of getting on from each cell.
+/// The bot's eyes: the rows around the player read through the game's public queries (walkability,
+/// deadly cells, claims, logs, zombies and every <see cref="HazardSight"/>), where the moving things
+/// will be over the coming frames, and a rough count of the hops still to make from each cell. The
+/// planner asks only this; a new danger is a new hazard sight in <see cref="hazards"/>.
 /// </summary>
-public sealed partial class WorldSight
+public sealed class WorldSight
 {
-    public const int RowsBehind = 2;
-    public const int RowsAhead = 9;
+    // the generator's whole ring: a way out of a pocket may lie far behind
+    public const int RowsBehind = 9;
+    public const int RowsAhead = 10;
     public const int RowCount = RowsBehind + 1 + RowsAhead;
+
+    /// <summary>
+    /// The first row in view when the player stands on playerRow of a ring that starts at ringFirst:
+    /// the ring itself, so the view (and every count of hops still to make) stays put while the player
+    /// steps back and forth, and two looks from neighbouring cells agree on where the way goes.
+    /// </summary>
+    public static int FirstRowInView(int playerRow, int? ringFirst) =>
+        ringFirst is int first && playerRow >= first && playerRow < first + RowCount ? first : playerRow - RowsBehind;
     public const int Width = RowSight.Width;
     public const int MaxZombies = 48;
 
@@ -26,10 +36,18 @@ public sealed partial class WorldSight
     private readonly RowSight[] rows = new RowSight[RowCount];
     private readonly float[] cost = new float[RowCount * Width];
 
+    /// <summary>The timed and moving dangers besides zombies, each asked in turn.</summary>
+    private readonly HazardSight[] hazards;
+
     public WorldSight()
     {
         for (int i = 0; i < rows.Length; i++) rows[i] = new RowSight();
+        hazards = new HazardSight[] { Vehicles, Fire, new PoleSight(), new StrikeSight() };
     }
+
+    public VehicleSight Vehicles { get; } = new();
+
+    public FireSight Fire { get; } = new();
 
     /// <summary>The row index of rows[0].</summary>
     public int BaseRow { get; private set; }
@@ -85,24 +103,28 @@ public sealed partial class WorldSight
         var ground = player.GroundPosition();
         PlayerRow = MathUtil.RoundToInt(ground.Z);
         PlayerX = ground.X;
-        BaseRow = PlayerRow - RowsBehind;
+        BaseRow = FirstRowInView(PlayerRow, map.SliceAtIndex(0) is { } oldest && oldest.Alive() ? oldest.Index() : null);
         Dt = Time.DeltaTime > 0f ? Time.DeltaTime : Time.FixedHeadlessStep;
         HopStep = player.hopSpeed * player.SpeedMultiplier() * Dt;
         ZombieCount = 0;
+        for (int h = 0; h < hazards.Length; h++) hazards[h].Clear(this);
 
         for (int k = 0; k < RowCount; k++)
         {
             var row = rows[k];
             row.Clear(BaseRow + k);
             var slice = map.SliceAt(row.Index);
-            if (slice.Alive() && slice!.Index() == row.Index) Read(slice, row);
+            if (!slice.Alive() || slice!.Index() != row.Index) continue;
+            Read(slice, row);
+            for (int h = 0; h < hazards.Length; h++) hazards[h].Read(slice, row, this);
         }
         for (int k = 0; k < RowCount; k++)
         {
             var slice = map.SliceAt(BaseRow + k);
             if (slice.Alive()) ReadZombies(slice!);
         }
-        ReadStrikes(map);
+        // after every row: some dangers reach rows other than their own
+        for (int h = 0; h < hazards.Length; h++) hazards[h].ReadMap(map, this);
 
         PlayerLog = -1;
         PlayerLogCell = 0;
@@ -128,6 +150,7 @@ public sealed partial class WorldSight
         PlayerLog = -1;
         PlayerLogCell = 0;
         for (int k = 0; k < RowCount; k++) rows[k].Clear(BaseRow + k);
+        for (int h = 0; h < hazards.Length; h++) hazards[h].Clear(this);
     }
 
     internal void Ride(int log, int cell)
@@ -209,9 +232,6 @@ public sealed partial class WorldSight
             row.Taken[x] = x < slice.claims.Length && slice.claims[x];
         }
         if (slice is Liquid stream) ReadLogs(stream, row);
-        ReadVehicles(slice, row);
-        ReadFire(slice, row);
-        ReadPoles(slice, row);
     }
 
     private void ReadLogs(Liquid stream, RowSight row)
@@ -257,17 +277,30 @@ public sealed partial class WorldSight
         if (cell >= 0 && cell < Width) row.Taken[cell] = true;
     }
 
-    /// <summary>Cells about to be struck, or being struck, by the coils in view: deadly until the burst is over.</summary>
-    partial void ReadStrikes(MapGenerator map);
+    /// <summary>Marks the cell at world (x, z) deadly when it is in view.</summary>
+    internal void MarkDeadly(float x, float z)
+    {
+        if (Row(MathUtil.RoundToInt(z)) is not { } row) return;
+        int cell = MathUtil.RoundToInt(x);
+        if (cell >= 0 && cell < Width) row.Deadly[cell] = true;
+    }
 
-    /// <summary>Vehicles on a road row; filled in where the vehicles are known.</summary>
-    partial void ReadVehicles(Slice slice, RowSight row);
+    /// <summary>Any hazard besides zombies on the rows from a to b, or one row either side?</summary>
+    public bool HazardsAround(int a, int b)
+    {
+        int lo = Math.Min(a, b) - 1, hi = Math.Max(a, b) + 1;
+        for (int h = 0; h < hazards.Length; h++)
+            if (hazards[h].Around(lo, hi)) return true;
+        return false;
+    }
 
-    /// <summary>Flames and barrels crossing a town row, seen as its traffic.</summary>
-    partial void ReadFire(Slice slice, RowSight row);
-
-    /// <summary>The cells a live pole's shock reaches; filled in where the poles are known.</summary>
-    partial void ReadPoles(Slice slice, RowSight row);
+    /// <summary>Is a player whose middle is at (x, z) hurt by a hazard besides zombies after this many frames?</summary>
+    public bool Hurts(float x, float z, int frame)
+    {
+        for (int h = 0; h < hazards.Length; h++)
+            if (hazards[h].Hurts(x, z, frame, this)) return true;
+        return false;
+    }
 
     /// <summary>Nearest zombie to a point, as a distance on the grid (0 when none is in view).</summary>
     public float NearestZombie(float x, float z)
@@ -284,58 +317,78 @@ public sealed partial class WorldSight
     /// <summary>Extra cost of a cell a zombie holds: zombies move on, walls do not.</summary>
     public const float TakenCost = 6f;
 
+    /// <summary>Getting onto a stream costs more than a row of ground: the logs must come.</summary>
+    public const float StreamCost = 2f;
+
+    /// <summary>Moving along a stream by a cell: the logs carry the player, one way or the other.</summary>
+    public const float DriftCost = 0.3f;
+
     /// <summary>
-    /// From the far end back: a ground cell costs a row plus the sidesteps to the best way into the
-    /// row ahead; a stream costs a little more than a row, from anywhere, since the logs move.
+    /// Hops still to make from each cell to get beyond the rows in sight, forward, sideways and back:
+    /// relaxed until nothing changes, so a pocket whose way out is behind costs what that way costs.
+    /// Ground a zombie holds costs extra; a stream costs a little more than a row, and moving along it
+    /// a little. Rows not built yet ahead cost nothing; rows dropped behind cannot be entered.
     /// </summary>
     private void ComputeCosts()
     {
-        for (int k = RowCount - 1; k >= 0; k--)
+        Array.Fill(cost, Unreachable);
+        for (int pass = 0; pass < MaxCostPasses; pass++)
         {
-            var row = rows[k];
-            int at = k * Width;
-            if (!row.Present)
+            bool changed = false;
+            for (int k = RowCount - 1; k >= 0; k--)
             {
-                float fill = row.Index > PlayerRow ? 0f : Unreachable;
-                for (int x = 0; x < Width; x++) cost[at + x] = fill;
-                continue;
-            }
-            if (row.Kind == RowKind.Stream)
-            {
-                for (int x = 0; x < Width; x++)
+                var row = rows[k];
+                int at = k * Width;
+                if (!row.Present)
                 {
-                    float best = Unreachable;
-                    for (int x2 = 0; x2 < Width; x2++) best = MathF.Min(best, Next(k, x2) + 0.3f * MathF.Abs(x - x2));
-                    cost[at + x] = MathF.Min(Unreachable, best + 2f);
-                }
-                continue;
-            }
-            for (int x = 0; x < Width; x++)
-            {
-                if (!Open(row, x))
-                {
-                    cost[at + x] = Unreachable;
+                    if (row.Index > PlayerRow && cost[at] != 0f)
+                    {
+                        Array.Fill(cost, 0f, at, Width);
+                        changed = true;
+                    }
                     continue;
                 }
-                float best = Unreachable;
-                float toll = 0f;
-                for (int x2 = x; x2 >= 0 && Open(row, x2); x2--)
+                for (int x = 0; x < Width; x++)
                 {
-                    toll += row.Taken[x2] ? TakenCost : 0f;
-                    best = MathF.Min(best, Next(k, x2) + (x - x2) + toll);
+                    if (!Open(row, x)) continue;
+                    float best = cost[at + x];
+                    best = MathF.Min(best, Step(k + 1, x) + (k + 1 < RowCount ? cost[at + Width + x] : 0f));
+                    if (k > 0) best = MathF.Min(best, Step(k - 1, x) + cost[at - Width + x]);
+                    if (row.Kind == RowKind.Stream)
+                    {
+                        for (int x2 = 0; x2 < Width; x2++)
+                            if (x2 != x) best = MathF.Min(best, DriftCost * MathF.Abs(x - x2) + cost[at + x2]);
+                    }
+                    else
+                    {
+                        if (x > 0) best = MathF.Min(best, Step(k, x - 1) + cost[at + x - 1]);
+                        if (x + 1 < Width) best = MathF.Min(best, Step(k, x + 1) + cost[at + x + 1]);
+                    }
+                    if (best < cost[at + x])
+                    {
+                        cost[at + x] = best;
+                        changed = true;
+                    }
                 }
-                toll = row.Taken[x] ? TakenCost : 0f;
-                for (int x2 = x + 1; x2 < Width && Open(row, x2); x2++)
-                {
-                    toll += row.Taken[x2] ? TakenCost : 0f;
-                    best = MathF.Min(best, Next(k, x2) + (x2 - x) + toll);
-                }
-                cost[at + x] = MathF.Min(Unreachable, best + 1f);
             }
+            if (!changed) break;
         }
     }
 
-    private static bool Open(RowSight row, int x) => row.Walkable[x] && !row.Deadly[x];
+    private const int MaxCostPasses = 32;
 
-    private float Next(int k, int x) => k + 1 < RowCount ? cost[(k + 1) * Width + x] : 0f;
+    /// <summary>What a hop onto cell x of row slot k costs; unreachable when it cannot be stood on.</summary>
+    private float Step(int k, int x)
+    {
+        if (k >= RowCount) return 1f;
+        if (k < 0) return Unreachable;
+        var row = rows[k];
+        if (!row.Present) return row.Index > PlayerRow ? 1f : Unreachable;
+        if (!Open(row, x)) return Unreachable;
+        if (row.Kind == RowKind.Stream) return StreamCost;
+        return row.Taken[x] ? 1f + TakenCost : 1f;
+    }
+
+    /// <summary>A cell one can be on: open ground, or any cell of a stream (a log will pass it).</summary>
+    private static bool Open(RowSight row, int x) => row.Kind == RowKind.Stream || (row.Walkable[x] && !row.Deadly[x]);
 }

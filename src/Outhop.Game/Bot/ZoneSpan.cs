@@ -3,7 +3,7 @@ using Outhop.Game.World;
 namespace Outhop.Game.Bot;
 
 /// <summary>A stretch of one zone that a run crossed, by the rows the player reached.</summary>
-public sealed class ZoneSpan
+public struct ZoneSpan
 {
     public int Run;
     public MapGenerator.ZoneType Zone;

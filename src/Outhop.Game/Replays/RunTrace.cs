@@ -1,15 +1,11 @@
 using Outhop.Engine;
+using Outhop.Engine.Hosting;
 using Outhop.Engine.Mathematics;
-using Outhop.Game.Player;
-using Outhop.Game.Progress;
 
 namespace Outhop.Game.Replays;
 
 /// <summary>
-/// The simulation's hash after every 60th frame of a run, as the recording keeps it and its replay checks it.
-/// Only the scene's objects and components are counted: what lives under the roots that survive loads
-/// (the game's menus, the object factory, screens a process built once) was made at whichever load
-/// came first, and differs between a long session and a replay's fresh start.
+/// The play's hash after every 60th frame of a run, as the recording keeps it and its replay checks it.
 /// </summary>
 public sealed class RunTrace
 {
@@ -36,44 +32,15 @@ public sealed class RunTrace
     /// <summary>Every window folded in order (FNV-1a 64).</summary>
     public static ulong Combined(IReadOnlyList<uint> windows)
     {
-        ulong c = 14695981039346656037UL;
-        foreach (uint v in windows)
-            for (int i = 0; i < 4; i++)
-            {
-                c ^= (byte)(v >> (8 * i));
-                c *= 1099511628211UL;
-            }
+        ulong c = StateHash.FoldStart;
+        foreach (uint v in windows) c = StateHash.Fold(c, v);
         return c;
     }
 
     private static uint Hash()
     {
-        uint h = 2166136261u;
-        var (a, b, c, d) = Rng.SaveState();
-        Mix(ref h, a);
-        Mix(ref h, b);
-        Mix(ref h, c);
-        Mix(ref h, d);
-        Mix(ref h, (uint)Time.FrameCount);
-        var (objects, components) = Runtime.SceneCounts();
-        Mix(ref h, (uint)objects);
-        Mix(ref h, (uint)components);
-        Mix(ref h, (uint)GameData.gameState);
-        Mix(ref h, (uint)GameData.GetScore());
-        if (MainPlayer.Instance is { } p)
-        {
-            var pos = p.Transform.Position;
-            Mix(ref h, BitConverter.SingleToUInt32Bits(pos.X));
-            Mix(ref h, BitConverter.SingleToUInt32Bits(pos.Y));
-            Mix(ref h, BitConverter.SingleToUInt32Bits(pos.Z));
-            Mix(ref h, (uint)p.deathState);
-        }
-        return h;
-    }
-
-    private static void Mix(ref uint h, uint v)
-    {
-        h = (h ^ v) * 16777619u;
-        h ^= h >> 15;
+        var h = new StateHash();
+        SimulationHash.AddPlay(ref h);
+        return h.Value;
     }
 }

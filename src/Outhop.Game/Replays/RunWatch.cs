@@ -52,7 +52,7 @@ public sealed class RunWatch : IDisposable
             Begin();
         }
         int score = GameData.GetScore();
-        if (score > run!.Score) stats.Reached(run, score);
+        if (score > run!.Score) stats.Reached(run, score, Time.FrameCount);
         var state = player.deathState;
         if (state is not (DeathState.None or DeathState.Dead))
         {

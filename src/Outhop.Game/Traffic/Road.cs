@@ -195,17 +195,11 @@ public class Road : Slice
     private void createParkedCar(bool[]? behind)
     {
         int c = Rng.Range(0, GameConstants.PLAY_WIDTH - 1);
-        // a wreck across every cell the path behind leads into would close the road; take the next place that leaves one open
-        if (behind is not null && !leavesWayIn(behind, c))
-        {
-            for (int step = 1; step < GameConstants.PLAY_WIDTH - 1; step++)
-            {
-                int other = (c + step) % (GameConstants.PLAY_WIDTH - 1);
-                if (!leavesWayIn(behind, other)) continue;
-                c = other;
-                break;
-            }
-        }
+        // a wreck across every cell that a stretch of the path behind leads into would seal that
+        // stretch off (a player on it could go neither on nor, once the rows behind are gone, back):
+        // take the next place that leaves each stretch a way in, else one that leaves any
+        if (behind is not null && !leavesEveryWayIn(behind, c))
+            c = nextPlace(c, behind, leavesEveryWayIn) ?? (leavesWayIn(behind, c) ? c : nextPlace(c, behind, leavesWayIn) ?? c);
 
         var wreck = PrefabFactory.Instance?.CreateBurningCar_Random();
         if (wreck is not null)
@@ -218,6 +212,30 @@ public class Road : Slice
         }
         walkability[c] = false;
         walkability[c + 1] = false;
+    }
+
+    private static int? nextPlace(int c, bool[] behind, Func<bool[], int, bool> fits)
+    {
+        for (int step = 1; step < GameConstants.PLAY_WIDTH - 1; step++)
+        {
+            int other = (c + step) % (GameConstants.PLAY_WIDTH - 1);
+            if (fits(behind, other)) return other;
+        }
+        return null;
+    }
+
+    /// <summary>No run of neighbouring path cells behind lies wholly under the wreck at c and c + 1.</summary>
+    private static bool leavesEveryWayIn(bool[] behind, int c)
+    {
+        int n = Math.Min(behind.Length, GameConstants.PLAY_WIDTH);
+        for (int x = 0; x < n; x++)
+        {
+            if (!behind[x] || (x > 0 && behind[x - 1])) continue;
+            int end = x;
+            while (end + 1 < n && behind[end + 1]) end++;
+            if (x >= c && end <= c + 1) return false;
+        }
+        return true;
     }
 
     private static bool leavesWayIn(bool[] behind, int c)

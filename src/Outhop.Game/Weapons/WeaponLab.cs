@@ -150,20 +150,21 @@ public sealed class WeaponLab : Component
         at(17.7f, p.NDown);
         at(19.1f, p.NUp);
 
-        // the saw held out to the west against zombies that come along the row for the player
+        // the saw held out to the west against a file of zombies that come along the row for the player
+        // (each waits for the one ahead, so the hold lasts three of their hops)
         at(19.4f, () => weapon(WeaponType.Chainsaw, 4, 7));
         at(19.6f, () => p.hop(Direction.Left));
-        at(19.9f, () => walkers((2, 7), (1, 7), (3, 9)));
+        at(19.9f, () => walkers((3, 7), (2, 7), (1, 7)));
         at(20.1f, p.WDown);
-        at(22.8f, p.WUp);
-        at(23.0f, clearWalkers);
+        at(23.6f, p.WUp);
+        at(23.7f, clearWalkers);
 
         // lightning into a crowd: struck on the line, then jumping from zombie to zombie
-        at(23.2f, () => weapon(WeaponType.Lightning, 4, 8));
-        at(23.4f, () => p.hop(Direction.Forward));
-        at(23.8f, () => zombies((4, 10), (2, 10), (3, 10), (5, 10), (6, 10), (2, 11), (3, 11), (4, 11), (5, 11), (6, 11), (3, 12), (5, 12)));
-        at(24.2f, p.NDown);
-        at(24.3f, p.NUp);
+        at(23.8f, () => weapon(WeaponType.Lightning, 4, 8));
+        at(24.0f, () => p.hop(Direction.Forward));
+        at(24.3f, () => zombies((4, 10), (2, 10), (3, 10), (5, 10), (6, 10), (2, 11), (3, 11), (4, 11), (5, 11), (6, 11), (3, 12), (5, 12)));
+        at(24.7f, p.NDown);
+        at(24.8f, p.NUp);
 
         // the electric effects of the coils: a spot glows, then an arc strikes it and the ground shocks
         at(25.0f, () => GlowEffect.Create(new System.Numerics.Vector3(2f, 0f, 8f), 1f));

@@ -65,4 +65,30 @@ public class SceneTests : EngineTest
         Assert.Equal(1, b.Transform.ChildCount);
         Assert.Null(Templates.Load("Prefabs/Things/Missing"));
     }
+
+    [Fact]
+    public void A_load_lets_go_of_the_copies_that_waited_through_a_whole_world_unused()
+    {
+        var crate = new Template("Crate", () => new GameObject("Crate"));
+        SceneManager.Register("World", () => { });
+        SceneManager.LoadSceneNow("World");
+        var broken = crate.Instantiate();
+        crate.Instantiate();
+        EngineObject.Destroy(broken);
+        Frames(1);
+        Assert.Equal(1, crate.Waiting);
+
+        // the one broken in the first world and the one torn down with it wait for the next
+        SceneManager.LoadSceneNow("World");
+        Assert.Equal(2, crate.Waiting);
+        Frames(3);
+        var reused = crate.Instantiate();
+        Assert.Equal(1, crate.Waiting);
+
+        // the other waited through the whole second world: the third load lets it go; the one that was
+        // used comes back with the second world and waits on
+        SceneManager.LoadSceneNow("World");
+        Assert.Equal(1, crate.Waiting);
+        Assert.True(reused.IsDestroyed);
+    }
 }

@@ -13,7 +13,7 @@ public sealed class BotSessionTests : IDisposable
     ///   dotnet run --project src/Outhop.Desktop -c Release -- --headless --bot --frames 1800 --seed 7
     /// here (the test's failure message shows it too).
     /// </summary>
-    private const string PinnedOutcome = "28bd14de5eebc364";
+    private const string PinnedOutcome = "84b7891549125dcc";
 
     public void Dispose() => Runtime.Reset();
 
@@ -27,10 +27,21 @@ public sealed class BotSessionTests : IDisposable
         var again = Play(3, 2400);
         var other = Play(4, 2400);
 
+        Assert.Equal(2400 / FrameTrace.Every, first.Trace.Count);
+        Assert.True(FrameTrace.FirstParting(first.Trace, again.Trace) is null,
+            $"two runs of seed 3 part in {FrameTrace.FirstParting(first.Trace, again.Trace)}");
         Assert.Equal(first.OutcomeJson, again.OutcomeJson);
         Assert.Equal(first.Outcome, again.Outcome);
         Assert.NotEqual(first.Outcome, other.Outcome);
+        Assert.Equal("frames 1 to 60", FrameTrace.FirstParting(first.Trace, other.Trace));
     }
+
+    [Theory]
+    [InlineData(new uint[] { 1, 2, 3 }, new uint[] { 1, 2, 3 }, null)]
+    [InlineData(new uint[] { 1, 2, 3 }, new uint[] { 1, 2, 4 }, "frames 121 to 180")]
+    [InlineData(new uint[] { 1, 2, 3 }, new uint[] { 1, 2 }, "frames 121 to 180")]
+    public void A_trace_names_the_window_in_which_two_runs_part(uint[] a, uint[] b, string? parting) =>
+        Assert.Equal(parting, FrameTrace.FirstParting(a, b));
 
     /// <summary>
     /// Pooling must not change the game: a copy taken again behaves like a new one, and nothing that
@@ -95,12 +106,11 @@ public sealed class BotSessionTests : IDisposable
 
         int deaths = careless.Stats.Deaths.Sum();
         Assert.True(deaths > careful.Stats.Deaths.Sum(), $"{careless.OutcomeJson} vs {careful.OutcomeJson}");
-        // a new run after each death; the last run is still going, or its death came too late for another
-        var last = careless.Stats.Runs[^1];
-        bool diedAtTheEnd = last.Death != DeathState.None && last.EndFrame > 3600 - 8 * 60;
-        Assert.Equal(diedAtTheEnd ? deaths : deaths + 1, careless.Stats.Runs.Count);
-        // every run but a last unfinished one ended in a named death, and each met zones from row 0
-        Assert.All(careless.Stats.Runs.SkipLast(1), r => Assert.NotEqual(DeathState.None, r.Death));
+        // a new run after each death; only the last may still be going (or on its death menu)
+        Assert.Equal(deaths, careless.Stats.Runs.Count(r => r.EndFrame >= 0));
+        Assert.All(careless.Stats.Runs.SkipLast(1), r => Assert.True(r.EndFrame >= 0));
+        // every finished run ended in a named death, and each met zones from row 0
+        Assert.All(careless.Stats.Runs.Where(r => r.EndFrame >= 0), r => Assert.NotEqual(DeathState.None, r.Death));
         Assert.All(careless.Stats.Runs, r => Assert.Contains(careless.Stats.Zones, z => z.Run == r.Run && z.FromRow == 0));
     }
 

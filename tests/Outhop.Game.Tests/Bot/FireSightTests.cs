@@ -47,18 +47,22 @@ public sealed class FireSightTests : IDisposable
 
         var a = sight.Row(1)!;
         Assert.Equal(RowKind.Road, a.Kind);
-        Assert.Equal(2, a.CarCount);
-        Assert.Equal(4f, a.CarX[0], 2);
-        Assert.Equal(barrels.speed, a.CarSpeed[0]);
+        Assert.Equal(2, sight.Fire.CountOn(1));
+        Assert.Equal(4f, sight.Fire.XOf(1, 0), 2);
+        Assert.Equal(barrels.speed, sight.Fire.SpeedOf(1, 0));
         float start = barrels.Transform.Position.X;
-        Assert.Equal(start - barrels.speed * 1f, a.CarX[1], 2);
+        Assert.Equal(start - barrels.speed * 1f, sight.Fire.XOf(1, 1), 2);
 
         var s = sight.Row(3)!;
         Assert.Equal(RowKind.Road, s.Kind);
-        Assert.Equal(2, s.CarCount);
-        Assert.Equal(6f, s.CarX[0], 2);
-        Assert.Equal(flames.Transform.Position.X - 3f * 0.5f, s.CarX[1], 2);
-        Assert.All(Enumerable.Range(0, s.CarCount), i => Assert.Equal(3f, s.CarSpeed[i]));
+        Assert.Equal(2, sight.Fire.CountOn(3));
+        Assert.Equal(6f, sight.Fire.XOf(3, 0), 2);
+        Assert.Equal(flames.Transform.Position.X - 3f * 0.5f, sight.Fire.XOf(3, 1), 2);
+        Assert.All(Enumerable.Range(0, sight.Fire.CountOn(3)), i => Assert.Equal(3f, sight.Fire.SpeedOf(3, i)));
+        // they are dangers the planner asks about, like vehicles
+        Assert.True(sight.HazardsAround(3, 3));
+        Assert.True(sight.Hurts(6f, 3f, 0));
+        Assert.False(sight.Hurts(6f, 2f, 0));
 
         // rows without fire stay plain ground
         Assert.Equal(RowKind.Ground, sight.Row(2)!.Kind);

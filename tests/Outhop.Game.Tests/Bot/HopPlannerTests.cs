@@ -18,6 +18,8 @@ public class HopPlannerTests
         ZombieAhead,
         ZombieComingForThePlayer,
         ZombieRidingTheLogAhead,
+        PocketWithTheWayOutBehind,
+        PocketWithTheLogsBehind,
     }
 
     private static MadeWorld Make(Case c) => c switch
@@ -34,12 +36,17 @@ public class HopPlannerTests
         Case.LogNearTheEdge => new MadeWorld(0, 8.5f).Stream(0, (8.5f, 1, 1.5f)).Riding(0, 0),
         // the only way on is two cells along the drift; stepping off the log is water
         Case.LogDriftingTowardTheGap => new MadeWorld(0, 3f).Stream(0, (3f, 1, 1.5f)).Riding(0, 0).Ground(1, "#####.####"),
-        // the log under the player's column heads left; the only way beyond the stream is far right
-        Case.LogDriftingAwayFromTheOnlyGap => new MadeWorld(0, 5).Stream(1, (5f, 3, -2f)).Ground(2, "########.."),
+        // the log under the player's column heads left fast; the only way beyond the stream is far right
+        // and the only way back is the player's own cell, which the log has left by the time it lands
+        Case.LogDriftingAwayFromTheOnlyGap => new MadeWorld(0, 5).Ground(0, "#####.####").Stream(1, (5f, 1, -4f)).Ground(2, "########.."),
         Case.ZombieAhead => new MadeWorld(0, 5).Ground(1, ".....Z...."),
         Case.ZombieComingForThePlayer => new MadeWorld(0, 5).Ground(0, ".....Z...."),
         // no claim on the log's cells, only the zombie itself where the player would land
         Case.ZombieRidingTheLogAhead => new MadeWorld(0, 5).Stream(1, (5f, 3, 0f)).Zombie(5, 1),
+        // walls ahead and to the left: back, along the row behind, and up the far side
+        Case.PocketWithTheWayOutBehind => new MadeWorld(1, 3).Ground(1, ".##.......").Ground(2, ".#########"),
+        // on cells 8-9 with walls ahead and beside: back onto a log, ride it left, then on
+        Case.PocketWithTheLogsBehind => new MadeWorld(2, 9).Stream(1, (9f, 3, -1.5f)).Ground(2, "......##..").Ground(3, "........##"),
         _ => throw new ArgumentOutOfRangeException(nameof(c)),
     };
 
@@ -50,7 +57,42 @@ public class HopPlannerTests
     [InlineData(Case.CarDrivingAway, Direction.Forward)]
     [InlineData(Case.LogNearTheEdge, Direction.Forward)]
     [InlineData(Case.LogDriftingTowardTheGap, Direction.None)]
+    [InlineData(Case.PocketWithTheWayOutBehind, Direction.Back)]
     public void Takes_the_safe_way_on(Case c, Direction expected) => Assert.Equal(expected, Make(c).Plan());
+
+    [Theory]
+    [InlineData(Case.PocketWithTheWayOutBehind, "^Back Left Left Left Forward Forward$")]
+    // waiting in the pocket or riding: either way back onto the log, along it, and up past the wall
+    [InlineData(Case.PocketWithTheLogsBehind, "^(None )*Back (None |Left )*Forward Forward$")]
+    [InlineData(Case.LogDriftingTowardTheGap, "^(None )+Forward$")]
+    public void The_way_found_reaches_the_goal_row(Case c, string moves)
+    {
+        var planner = new HopPlanner();
+        Make(c).Plan(planner);
+        Assert.True(planner.Reached, $"{c}: no way to row {planner.GoalRow}");
+        Assert.Matches(moves, string.Join(' ', planner.Path.ToArray()));
+    }
+
+    [Theory]
+    [InlineData(Case.StreamWithNoLogNear, PlanStyle.Careless, Direction.Forward)]
+    [InlineData(Case.PocketWithTheWayOutBehind, PlanStyle.Careless, Direction.Back)]
+    [InlineData(Case.StreamWithNoLogNear, PlanStyle.GiveUp, Direction.Forward)]
+    // nothing deadly in sight: on toward the goal until something is
+    [InlineData(Case.PocketWithTheWayOutBehind, PlanStyle.GiveUp, Direction.Back)]
+    public void Careless_and_giving_up_still_find_their_way(Case c, PlanStyle style, Direction expected) =>
+        Assert.Equal(expected, Make(c).Plan(new HopPlanner { Style = style }));
+
+    [Theory]
+    [InlineData(Case.StreamWithNoLogNear)]
+    [InlineData(Case.CarAboutToCross)]
+    [InlineData(Case.ZombieComingForThePlayer)]
+    public void Giving_up_makes_for_the_nearest_danger(Case c)
+    {
+        var planner = new HopPlanner { Style = PlanStyle.GiveUp };
+        Make(c).Plan(planner);
+        // about two hops' time: the water ahead, the car's lane, the zombie's reach
+        Assert.True(planner.Reached && planner.Cost <= 25f, $"{c}: {string.Join(' ', planner.Path.ToArray())} ({planner.Cost})");
+    }
 
     [Theory]
     [InlineData(Case.StreamWithNoLogNear, Direction.Forward)]

@@ -30,7 +30,6 @@ internal sealed class MadeWorld
             r.Taken[x] = false;
         }
         r.LogCount = 0;
-        r.CarCount = 0;
         for (int x = 0; x < RowSight.Width; x++)
             if (cells[x] == 'Z') View.AddZombie(x, row);
         return this;
@@ -40,7 +39,7 @@ internal sealed class MadeWorld
 
     public MadeWorld Car(int row, float x, float speed, float halfLength = 1f)
     {
-        View.Row(row)!.AddCar(x, speed, halfLength, 0.4f);
+        View.Vehicles.Add(row, x, speed, halfLength, 0.4f);
         return this;
     }
 

@@ -35,7 +35,7 @@ public sealed class SoakAndRowsTests : IDisposable
             Assert.Equal(first.Colliders, s.Colliders);
             Assert.Equal(first.Meshes, s.Meshes);
         });
-        Assert.True(report.Soak.MaxGrowth < 0.10, $"heap grew {report.Soak.MaxGrowth:P1}");
+        Assert.True(report.Soak.HeapTrend < 0.10, $"heap grew {report.Soak.HeapTrend:P1} from the early runs to the last");
     }
 
     [Fact]

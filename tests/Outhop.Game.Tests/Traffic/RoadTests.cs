@@ -208,15 +208,36 @@ public sealed class RoadTests : RoadTest
         Assert.Equal(Enumerable.Range(0, 9).ToHashSet(), covered);
     }
 
-    [Fact]
-    public void A_parked_wreck_never_closes_every_cell_the_path_behind_leads_into()
+    [Theory]
+    [InlineData(new[] { 3, 4 })]
+    // two stretches of path behind, the right one of two cells only (a wall at 7 between them):
+    // a wreck over 8 and 9 would seal whoever came up that side
+    [InlineData(new[] { 0, 1, 2, 3, 4, 5, 6, 8, 9 })]
+    [InlineData(new[] { 0, 2, 5, 9 })]
+    public void A_parked_wreck_never_closes_every_cell_a_stretch_of_the_path_behind_leads_into(int[] path)
     {
         for (int seed = 0; seed < 60; seed++)
         {
             Rng.Seed(seed);
-            var road = (Road)Road.CreateParked(50 + seed, RoadDirection.Left, Cells(3, 4))!;
-            Assert.True(road.WalkableAt(3) || road.WalkableAt(4), $"seed {seed}: the wreck shuts the way in");
+            var road = (Road)Road.CreateParked(50 + seed, RoadDirection.Left, Cells(path))!;
+            foreach (var stretch in Stretches(path))
+                Assert.True(stretch.Any(road.WalkableAt), $"seed {seed}: the wreck shuts the way in from {string.Join(",", stretch)}");
         }
+    }
+
+    private static IEnumerable<int[]> Stretches(int[] cells)
+    {
+        var run = new List<int>();
+        foreach (int x in cells)
+        {
+            if (run.Count > 0 && x != run[^1] + 1)
+            {
+                yield return run.ToArray();
+                run.Clear();
+            }
+            run.Add(x);
+        }
+        if (run.Count > 0) yield return run.ToArray();
     }
 
     [Fact]

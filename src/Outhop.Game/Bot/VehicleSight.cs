@@ -5,23 +5,25 @@ using Outhop.Game.World;
 
 namespace Outhop.Game.Bot;
 
-public sealed partial class WorldSight
+/// <summary>
+/// The moving vehicles of the roads in sight, measured by their touch volumes. A standing wreck is
+/// not here: it blocks its cells, which the row's walkability already says.
+/// </summary>
+public sealed class VehicleSight : CrossingSight
 {
     /// <summary>Used when a vehicle has no touch volume to measure.</summary>
     private const float defaultHalfLength = 1f;
     private const float defaultHalfDepth = 0.45f;
 
-    /// <summary>The road's moving vehicles (its children), measured by their touch volumes.</summary>
-    partial void ReadVehicles(Slice slice, RowSight row)
+    public override void Read(Slice slice, RowSight row, WorldSight view)
     {
-        if (slice is not Road road) return;
-        var t = road.Transform;
+        if (slice is not Road) return;
+        var t = slice.Transform;
         for (int i = 0; i < t.ChildCount; i++)
         {
             var go = t.GetChild(i).GameObject;
             if (go.IsDestroyPending || !go.ActiveInHierarchy) continue;
             var car = go.GetComponent<Car>();
-            // a standing wreck blocks its cells, which the row's walkability already says
             if (car is null || car.IsDestroyPending || car.Speed() == 0f) continue;
             float x = go.Transform.Position.X, half = defaultHalfLength, depth = defaultHalfDepth;
             if (TouchVolume(go) is { } box)
@@ -31,11 +33,12 @@ public sealed partial class WorldSight
                 half = b.Extents.X;
                 depth = b.Extents.Z;
             }
-            row.AddCar(x, car.Speed(), half, depth);
+            Add(row.Index, x, car.Speed(), half, depth);
         }
     }
 
-    private static BoxCollider? TouchVolume(GameObject go)
+    /// <summary>The object's enabled touch volume, if it has one.</summary>
+    internal static BoxCollider? TouchVolume(GameObject go)
     {
         var list = go.Components;
         for (int i = 0; i < list.Count; i++)
