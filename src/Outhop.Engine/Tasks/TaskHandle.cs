@@ -19,4 +19,19 @@ public sealed class TaskHandle
     internal bool atEndOfFrame;
     internal Func<bool>? until;
     internal TaskHandle? waitingFor;
+
+    /// <summary>In the runner's running or pending list (a handle is only started again once out of both).</summary>
+    internal bool listed;
+
+    internal void Restart()
+    {
+        IsRunning = true;
+        stack.Clear();
+        resumeAt = double.NegativeInfinity;
+        resumeUnscaled = false;
+        resumeFrame = 0;
+        atEndOfFrame = false;
+        until = null;
+        waitingFor = null;
+    }
 }
