@@ -53,6 +53,8 @@ public static class ContentWarmup
             // the zombies come from this factory: without it there is nothing to take apart
             LooseParts = ComingApart();
             Rows = Worlds(holder.Transform);
+            // a run's end writes its outcome (text and hash): the first death paid for that writer's code
+            using (var runWatch = new Replays.RunWatch()) _ = runWatch.Outcome(0, null, 0, 0);
             // the copies' particle buffers, made here rather than at their first burst in play
             foreach (var ps in holder.GetComponentsInChildren<ParticleSystem>(includeInactive: true)) ps.Reserve();
         }
