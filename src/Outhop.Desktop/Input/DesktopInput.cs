@@ -44,6 +44,8 @@ public sealed class DesktopInput
     /// <summary>A key pressed and released before the next frame, as the smoke run's script types it.</summary>
     public void Tap(KeyboardKey key) => scriptedTaps.Add(key);
 
+    private bool altHeldLastFrame;
+
     /// <summary>F11 or Alt+Enter went down this frame.</summary>
     public bool FullscreenRequested { get; private set; }
 
@@ -63,7 +65,10 @@ public sealed class DesktopInput
         FullscreenRequested = false;
         ScreenshotTaken = false;
         pressedEngine.Clear();
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        bool altNow = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        // the window's events can land across two frames: Alt down in one, Enter and both releases in the next
+        bool alt = altNow || altHeldLastFrame;
+        altHeldLastFrame = altNow;
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             var dk = (KeyboardKey)code;
