@@ -53,6 +53,7 @@ public static class ContentWarmup
             // the zombies come from this factory: without it there is nothing to take apart
             LooseParts = ComingApart();
             Rows = Worlds(holder.Transform);
+            Logs(factory, holder.Transform);
             // a run's end writes its outcome (text and hash): the first death paid for that writer's code
             using (var runWatch = new Replays.RunWatch()) _ = runWatch.Outcome(0, null, 0, 0);
             // the copies' particle buffers, made here rather than at their first burst in play
@@ -154,6 +155,25 @@ public static class ContentWarmup
         MapGenerator.Zone.lastSlice = null;
         Replays.WorldCarryOver.Restore(carried);
         return rows;
+    }
+
+    /// <summary>Logs of each length: about what the streams of a long stretch hold at once.</summary>
+    public const int LogsPerLength = 40;
+
+    /// <summary>A stream makes its logs when it starts, which nothing built here does: they are made here, asleep under the holder.</summary>
+    private static void Logs(PrefabFactory factory, Transform holder)
+    {
+        Runtime.BeginBuild();
+        try
+        {
+            for (int length = 0; length < 3; length++)
+                for (int i = 0; i < LogsPerLength; i++)
+                    factory.CreateLog(length)?.Transform.SetParent(holder, worldPositionStays: true);
+        }
+        finally
+        {
+            Runtime.EndBuild();
+        }
     }
 
     private static int Touch(Template t, Transform parent, HashSet<Template> seen)
