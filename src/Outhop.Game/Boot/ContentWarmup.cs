@@ -53,7 +53,7 @@ public static class ContentWarmup
             // the zombies come from this factory: without it there is nothing to take apart
             LooseParts = ComingApart();
             Rows = Worlds(holder.Transform);
-            Logs(factory, holder.Transform);
+            InNumbers(factory, holder.Transform);
             // a run's end writes its outcome (text and hash): the first death paid for that writer's code
             using (var runWatch = new Replays.RunWatch()) _ = runWatch.Outcome(0, null, 0, 0);
             // the copies' particle buffers, made here rather than at their first burst in play
@@ -160,20 +160,35 @@ public static class ContentWarmup
     /// <summary>Logs of each length: about what the streams of a long stretch hold at once.</summary>
     public const int LogsPerLength = 40;
 
-    /// <summary>A stream makes its logs when it starts, which nothing built here does: they are made here, asleep under the holder.</summary>
-    private static void Logs(PrefabFactory factory, Transform holder)
+    /// <summary>Arc strikes of a lab stretch at their busiest: the ground shocks, glows and arcs that come and go.</summary>
+    public const int StrikeEffects = 24;
+
+    /// <summary>
+    /// What comes and goes by the dozen after a row has started, which nothing built here does: a
+    /// stream's logs, a coil's strikes, the shocks and fading lines of electric weapons. Made here,
+    /// asleep under the holder, so their pools are as deep as play needs.
+    /// </summary>
+    private static void InNumbers(PrefabFactory factory, Transform holder)
     {
         Runtime.BeginBuild();
         try
         {
-            for (int length = 0; length < 3; length++)
-                for (int i = 0; i < LogsPerLength; i++)
-                    factory.CreateLog(length)?.Transform.SetParent(holder, worldPositionStays: true);
+            for (int length = 0; length < 3; length++) Make(() => factory.CreateLog(length), LogsPerLength, holder);
+            Make(factory.CreateGroundShockEffect, StrikeEffects, holder);
+            Make(factory.CreateGlowEffect, StrikeEffects, holder);
+            Make(factory.CreateLightningEffect, StrikeEffects / 2, holder);
+            Make(factory.CreateZombieShockEffect, StrikeEffects / 2, holder);
+            Make(factory.CreateLineFader, StrikeEffects / 2, holder);
         }
         finally
         {
             Runtime.EndBuild();
         }
+    }
+
+    private static void Make(Func<GameObject?> make, int count, Transform holder)
+    {
+        for (int i = 0; i < count; i++) make()?.Transform.SetParent(holder, worldPositionStays: true);
     }
 
     private static int Touch(Template t, Transform parent, HashSet<Template> seen)
