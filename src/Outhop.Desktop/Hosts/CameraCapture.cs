@@ -8,6 +8,7 @@ namespace Outhop.Desktop.Hosts;
 public sealed unsafe class CameraCapture : IDisposable
 {
     private RenderTexture2D target;
+    private readonly PictureBuffers buffers = new();
 
     public int Captured { get; private set; }
 
@@ -27,7 +28,7 @@ public sealed unsafe class CameraCapture : IDisposable
             var img = Raylib.LoadImageFromTexture(target.Texture);
             Raylib.ImageFlipVertical(ref img); // GL rows run bottom-up
             if (img.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
-            var bytes = new byte[img.Width * img.Height * 4];
+            var bytes = buffers.Take(img.Width * img.Height * 4, cam.LastImage);
             new ReadOnlySpan<byte>(img.Data, bytes.Length).CopyTo(bytes);
             Raylib.UnloadImage(img);
             // blending leaves partial alpha where smoke and shadows were drawn; a photo is opaque

@@ -6,6 +6,12 @@ public static class TextLayout
     public static void Lines(string text, float maxWidth, bool wrap, Func<string, float> measure, List<string> lines)
     {
         lines.Clear();
+        // one line that fits (a score, a label) is itself: no split, no new strings each time it changes
+        if (text.AsSpan().IndexOfAny('\n', '\r') < 0 && (!wrap || maxWidth <= 0 || measure(text) <= maxWidth))
+        {
+            lines.Add(text);
+            return;
+        }
         foreach (var raw in text.Split('\n'))
         {
             var para = raw.TrimEnd('\r');

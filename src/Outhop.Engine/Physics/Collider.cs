@@ -102,6 +102,18 @@ public abstract class Collider : Component
     internal Vector3 localPosition;
     internal Quaternion localRotation = Quaternion.Identity;
 
+    // the collider's own Jitter shapes, made at first need and kept (see JitterBridge)
+    [KeepOnReuse] internal RigidBodyShape? ownStaticShape;
+    [KeepOnReuse] internal OwnedTransformed? ownBodyShape;
+    [KeepOnReuse] internal object? shapesWorld;
+
+    internal void ForgetShapes(object world)
+    {
+        ownStaticShape = null;
+        ownBodyShape = null;
+        shapesWorld = world;
+    }
+
     /// <summary>Recomputes the world pose and box from the transform.</summary>
     internal void SyncPose()
     {
@@ -164,6 +176,16 @@ internal struct ShapeGeometry : IEquatable<ShapeGeometry>
         Kind == o.Kind && HalfExtents == o.HalfExtents && Radius == o.Radius && HalfLength == o.HalfLength;
 
     public override readonly bool Equals(object? obj) => obj is ShapeGeometry g && Equals(g);
+
+    /// <summary>
+    /// The same to within a few parts in a hundred thousand: a tumbling body's lossy scale wavers in
+    /// its last bits, and its shapes are not made again for that.
+    /// </summary>
+    public readonly bool NearlyEquals(in ShapeGeometry o) =>
+        Kind == o.Kind && Near(HalfExtents.X, o.HalfExtents.X) && Near(HalfExtents.Y, o.HalfExtents.Y) && Near(HalfExtents.Z, o.HalfExtents.Z)
+        && Near(Radius, o.Radius) && Near(HalfLength, o.HalfLength);
+
+    private static bool Near(float a, float b) => MathF.Abs(a - b) <= 1e-5f * MathF.Max(MathF.Abs(a), MathF.Abs(b));
 
     public override readonly int GetHashCode() => HashCode.Combine(Kind, HalfExtents, Radius, HalfLength);
 }

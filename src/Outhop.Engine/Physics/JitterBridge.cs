@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -75,20 +76,110 @@ internal sealed class JitterBridge : IBroadPhaseFilter
         _ => new OwnedBox(c, J(2f * g.HalfExtents)),
     };
 
+    /// <summary>Gives a collider's own shape the collider's size now.</summary>
+    private static void Resize(RigidBodyShape shape, in ShapeGeometry g)
+    {
+        switch (shape)
+        {
+            case OwnedBox box: box.Size = J(2f * g.HalfExtents); break;
+            case OwnedSphere sphere: sphere.Radius = g.Radius; break;
+            case OwnedCapsule capsule:
+                capsule.Radius = g.Radius;
+                capsule.Length = 2f * g.HalfLength;
+                break;
+        }
+    }
+
+    // A collider keeps its shapes for as long as it lives, and a pooled copy across its lives: bodies
+    // come and go with every loose part and every static near one, and new shapes each time were the
+    // larger part of the garbage of play. Shapes made for an earlier world (before a reset) are not used.
+
+    private RigidBodyShape StaticShapeOf(Collider c)
+    {
+        if (c.shapesWorld != this) c.ForgetShapes(this);
+        var shape = c.ownStaticShape ??= MakeShape(c, c.geometry);
+        Resize(shape, c.geometry);
+        return shape;
+    }
+
+    private OwnedTransformed BodyShapeOf(Collider c)
+    {
+        if (c.shapesWorld != this) c.ForgetShapes(this);
+        var shape = c.ownBodyShape ??= new OwnedTransformed(c, MakeShape(c, c.geometry), JVector.Zero, JMatrix.Identity);
+        Resize(shape.OriginalShape, c.geometry);
+        shape.Translation = J(c.localPosition);
+        shape.Transformation = JMatrix.CreateFromQuaternion(J(c.localRotation));
+        return shape;
+    }
+
+    // Bodies that left the world wait here, static and without shapes (nothing touches them and the
+    // step never looks at them), for the next collider or rigidbody that needs one; a body taken again
+    // keeps the lists its last life grew. A parked rigidbody's body still marked active has not been
+    // through a step since, and Jitter would not wake it when it turns dynamic again: it waits until it has.
+    private readonly Queue<JBody> spareStatics = new();
+    private readonly Queue<JBody> spareBodies = new();
+
+    private JBody TakeStatic()
+    {
+        if (spareStatics.Count > 0) return spareStatics.Dequeue();
+        var body = NewBody();
+        body.MotionType = MotionType.Static;
+        return body;
+    }
+
+    private JBody TakeDynamic() => spareBodies.Count > 0 && !spareBodies.Peek().IsActive ? spareBodies.Dequeue() : NewBody();
+
+    private JBody NewBody()
+    {
+        var body = World.CreateRigidBody();
+        body.Friction = Physics.DefaultFriction;
+        return body;
+    }
+
+    private static void Park(JBody body, Queue<JBody> spares)
+    {
+        var shapes = body.Shapes;
+        for (int i = shapes.Count - 1; i >= 0; i--) body.RemoveShape(shapes[i], MassInertiaUpdateMode.Preserve);
+        if (body.MotionType != MotionType.Static)
+        {
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+            body.Force = JVector.Zero;
+            body.Torque = JVector.Zero;
+            body.MotionType = MotionType.Static;
+        }
+        body.Tag = null;
+        spares.Enqueue(body);
+    }
+
+    /// <summary>
+    /// Contacts are solved in the order of their shapes' ids. A kept shape takes a new id each time it
+    /// joins a body, so the order is the order the shapes joined in, as it was when every shape was new.
+    /// </summary>
+    private static void AddShape(JBody body, RigidBodyShape shape)
+    {
+        IdOf(shape) = World.RequestId();
+        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+    }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = nameof(Shape.ShapeId))]
+    private static extern ref ulong IdOf(Shape shape);
+
+    /// <summary>Bodies waiting to be taken again, static and dynamic (for tests).</summary>
+    internal (int Statics, int Bodies) Spares => (spareStatics.Count, spareBodies.Count);
+
     // ---- static colliders ----
 
     public void CreateStatic(Collider c)
     {
-        var body = World.CreateRigidBody();
-        body.MotionType = MotionType.Static;
+        var body = TakeStatic();
         body.Tag = c;
-        body.Friction = Physics.DefaultFriction;
         c.staticBody = body;
         c.jitterGeometry = c.geometry;
-        c.jitterShape = MakeShape(c, c.geometry);
+        c.jitterShape = StaticShapeOf(c);
         body.Position = J(c.worldCenter);
         body.Orientation = J(c.worldRotation);
-        body.AddShape(c.jitterShape, MassInertiaUpdateMode.Preserve);
+        AddShape(body, c.jitterShape);
         c.jitterStamp = c.poseStamp;
     }
 
@@ -96,19 +187,10 @@ internal sealed class JitterBridge : IBroadPhaseFilter
     public void SyncStatic(Collider c)
     {
         var body = c.staticBody!;
-        if (!c.geometry.Equals(c.jitterGeometry))
+        if (!c.geometry.NearlyEquals(c.jitterGeometry))
         {
-            var g = c.geometry;
-            switch (c.jitterShape)
-            {
-                case OwnedBox box: box.Size = J(2f * g.HalfExtents); break;
-                case OwnedSphere sphere: sphere.Radius = g.Radius; break;
-                case OwnedCapsule capsule:
-                    capsule.Radius = g.Radius;
-                    capsule.Length = 2f * g.HalfLength;
-                    break;
-            }
-            c.jitterGeometry = g;
+            Resize(c.jitterShape!, c.geometry);
+            c.jitterGeometry = c.geometry;
         }
         body.Position = J(c.worldCenter);
         var q = J(c.worldRotation);
@@ -116,13 +198,13 @@ internal sealed class JitterBridge : IBroadPhaseFilter
         c.jitterStamp = c.poseStamp;
     }
 
-    /// <summary>Removes a static body; true when something was resting on it (and has been woken).</summary>
+    /// <summary>Takes a static body out of play; true when something was resting on it (and has been woken).</summary>
     public bool RemoveStatic(Collider c)
     {
         var body = c.staticBody;
         if (body is null) return false;
         bool touched = body.Contacts.Count > 0;
-        World.Remove(body);
+        Park(body, spareStatics);
         c.staticBody = null;
         c.jitterShape = null;
         return touched;
@@ -132,12 +214,11 @@ internal sealed class JitterBridge : IBroadPhaseFilter
 
     public void CreateBody(Rigidbody rb)
     {
-        var body = World.CreateRigidBody();
+        var body = TakeDynamic();
         body.Tag = rb;
-        body.Friction = Physics.DefaultFriction;
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = rb.UseGravity;
-        if (rb.SleepDelay != Rigidbody.DefaultSleepDelay) body.DeactivationTime = TimeSpan.FromSeconds(rb.SleepDelay);
+        body.DeactivationTime = TimeSpan.FromSeconds(rb.SleepDelay);
         body.BeginCollide += rb.beginCollide;
         rb.body = body;
         TeleportToTransform(rb);
@@ -151,9 +232,16 @@ internal sealed class JitterBridge : IBroadPhaseFilter
         if (body is null) return;
         rb.RememberVelocity();
         body.BeginCollide -= rb.beginCollide;
-        World.Remove(body);
+        Park(body, spareBodies);
         rb.body = null;
         for (int i = 0; i < rb.colliders.Count; i++) rb.colliders[i].jitterShape = null;
+    }
+
+    /// <summary>A collider leaves its body: its shape goes now, so another body can take it before this one is rebuilt.</summary>
+    public static void DetachShape(Rigidbody rb, Collider c)
+    {
+        if (c.jitterShape is { } shape && rb.body is { } body && shape.RigidBody == body)
+            body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
     }
 
     public static void TeleportToTransform(Rigidbody rb)
@@ -183,10 +271,12 @@ internal sealed class JitterBridge : IBroadPhaseFilter
     }
 
     /// <summary>Replaces the body's shapes with its current solid colliders and sets the mass.</summary>
-    public static void RebuildShapes(Rigidbody rb)
+    public void RebuildShapes(Rigidbody rb)
     {
         var body = rb.body!;
-        if (body.Shapes.Count > 0) body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        // one at a time: clearing them all at once makes a set of their ids
+        var shapes = body.Shapes;
+        for (int i = shapes.Count - 1; i >= 0; i--) body.RemoveShape(shapes[i], MassInertiaUpdateMode.Preserve);
         var t = rb.Transform;
         var inv = Quaternion.Inverse(t.Rotation);
         var origin = t.Position;
@@ -199,10 +289,9 @@ internal sealed class JitterBridge : IBroadPhaseFilter
                 continue;
             }
             LocalPose(c, origin, inv, out c.localPosition, out c.localRotation);
-            var inner = MakeShape(c, c.geometry);
             c.jitterGeometry = c.geometry;
-            c.jitterShape = new OwnedTransformed(c, inner, J(c.localPosition), JMatrix.CreateFromQuaternion(J(c.localRotation)));
-            body.AddShape(c.jitterShape, MassInertiaUpdateMode.Preserve);
+            c.jitterShape = BodyShapeOf(c);
+            AddShape(body, c.jitterShape);
         }
         body.SetMassInertia(rb.Mass);
         rb.shapesDirty = false;
@@ -220,7 +309,7 @@ internal sealed class JitterBridge : IBroadPhaseFilter
         {
             var c = rb.colliders[i];
             if (c.jitterShape is not OwnedTransformed shape) continue;
-            if (!c.geometry.Equals(c.jitterGeometry))
+            if (!c.geometry.NearlyEquals(c.jitterGeometry))
             {
                 rb.shapesDirty = true;
                 return;

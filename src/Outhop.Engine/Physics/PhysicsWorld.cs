@@ -133,6 +133,7 @@ internal static class PhysicsWorld
         var rb = c.attachedBody;
         if (rb is not null)
         {
+            JitterBridge.DetachShape(rb, c);
             RemoveAtSwap(rb.colliders, c.bodyIndex, static (x, i) => x.bodyIndex = i);
             rb.shapesDirty = true;
             wakePending |= !rb.IsKinematic;
@@ -363,7 +364,7 @@ internal static class PhysicsWorld
             rb.asleepBeforeStep = !rb.IsKinematic && !rb.body!.IsActive;
             if (rb.asleepBeforeStep && Untouched(rb)) continue;
             if (rb.collidersMoved && !rb.shapesDirty) JitterBridge.UpdateShapePoses(rb);
-            if (rb.shapesDirty) JitterBridge.RebuildShapes(rb);
+            if (rb.shapesDirty) j.RebuildShapes(rb);
             rb.wakeRequested = false;
             if (rb.IsKinematic)
             {

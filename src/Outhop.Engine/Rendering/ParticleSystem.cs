@@ -188,6 +188,9 @@ public sealed class ParticleSystem : Renderer
         if (!Runtime.WorldPaused) Simulate(Time.DeltaTime);
     }
 
+    /// <summary>Makes the particle buffer now rather than at the first emission (a warm-up does, for copies that wait in a pool).</summary>
+    public void Reserve() => EnsureCapacity();
+
     private void EnsureCapacity()
     {
         if (particles.Length != MaxParticles)

@@ -64,6 +64,9 @@ public abstract class Component : EngineObject
     /// <summary>Starts a resumable task owned by this component. It runs to its first yield at once.</summary>
     public TaskHandle StartTask(IEnumerator routine) => Runtime.Tasks.Start(this, routine);
 
+    /// <summary>Starts a task in the handle this component had for an earlier one, when that one has ended and left the runner's lists; else in a new one.</summary>
+    public TaskHandle StartTask(IEnumerator routine, TaskHandle? reuse) => Runtime.Tasks.Start(this, routine, reuse);
+
     public void StopTask(TaskHandle? handle) => Runtime.Tasks.Stop(handle);
 
     public void StopAllTasks() => Runtime.Tasks.StopAll(this);

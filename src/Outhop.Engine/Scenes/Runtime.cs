@@ -21,6 +21,7 @@ public static class Runtime
     private static readonly List<Listed<Component>> startQueue = new();
     private static readonly List<Component> startBatch = new();
     private static readonly List<Component> awakeQueue = new();
+    private static readonly List<Component> awakeBatch = new();
     private static readonly List<Listed<EngineObject>> destroyQueue = new();
     private static readonly List<Listed<EngineObject>> destroyBatch = new();
     private static bool flushing;
@@ -136,15 +137,20 @@ public static class Runtime
     {
         if (--buildDepth > 0) return;
         buildDepth = 0;
+        // an Awake that builds wakes its own build's components on top of this batch, then takes them off
         while (awakeQueue.Count > 0)
         {
-            var batch = awakeQueue.ToArray();
+            int start = awakeBatch.Count;
+            awakeBatch.AddRange(awakeQueue);
             awakeQueue.Clear();
-            foreach (var c in batch)
+            int end = awakeBatch.Count;
+            for (int i = start; i < end; i++)
             {
+                var c = awakeBatch[i];
                 if (c.IsDestroyed || c.IsDestroyPending) continue;
                 if (c.GameObject.ActiveInHierarchy) Activate(c);
             }
+            awakeBatch.RemoveRange(start, end - start);
         }
     }
 
@@ -516,6 +522,7 @@ public static class Runtime
         lateUpdaters.Clear();
         startQueue.Clear();
         awakeQueue.Clear();
+        awakeBatch.Clear();
         destroyQueue.Clear();
         timedDestroys.Clear();
         deadObjects = deadComponents = deadUpdaters = 0;

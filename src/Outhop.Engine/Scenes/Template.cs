@@ -25,6 +25,9 @@ public sealed class Template
     private readonly Func<int>? pick;
     private readonly Queue<PooledCopy>[]? byVariant;
     private readonly Queue<PooledCopy> free = new();
+    // how many waiting copies a load never lets go of, for free and for each look (see KeepWaitingCopies)
+    private int freeFloor;
+    private int[]? floors;
     private bool drawsWhileBuilding;
     private bool hasWaited;
 
@@ -150,16 +153,37 @@ public sealed class Template
         {
             foreach (var t in withPools)
             {
-                Forget(t.free, load);
-                if (t.byVariant is not null) foreach (var q in t.byVariant) Forget(q, load);
+                Forget(t.free, load, t.freeFloor);
+                if (t.byVariant is not null)
+                    for (int i = 0; i < t.byVariant.Length; i++) Forget(t.byVariant[i], load, t.floors?[i] ?? 0);
             }
         }
     }
 
     // oldest first: a queue is in the order its copies came back
-    private static void Forget(Queue<PooledCopy> waiting, int load)
+    private static void Forget(Queue<PooledCopy> waiting, int load, int floor)
     {
-        while (waiting.Count > 0 && waiting.Peek().ParkedInLoad < load) waiting.Dequeue();
+        while (waiting.Count > floor && waiting.Peek().ParkedInLoad < load) waiting.Dequeue();
+    }
+
+    /// <summary>
+    /// Every pool keeps at least as many waiting copies as it holds now through all later loads. The
+    /// start-up warm-up fills the pools with about what a long stretch of each zone needs; without this
+    /// the first reload would let go of the zones the first world did not reach, and play would build
+    /// them anew (garbage at every world of another kind). The floors are fixed, so the heap stays level.
+    /// </summary>
+    public static void KeepWaitingCopies()
+    {
+        lock (withPools)
+        {
+            foreach (var t in withPools)
+            {
+                t.freeFloor = t.free.Count;
+                if (t.byVariant is null) continue;
+                t.floors ??= new int[t.byVariant.Length];
+                for (int i = 0; i < t.byVariant.Length; i++) t.floors[i] = t.byVariant[i].Count;
+            }
+        }
     }
 
     /// <summary>Forgets every waiting copy (a reset starts from a process-like state).</summary>
@@ -172,6 +196,8 @@ public sealed class Template
             {
                 t.free.Clear();
                 if (t.byVariant is not null) foreach (var q in t.byVariant) q.Clear();
+                t.freeFloor = 0;
+                t.floors = null;
                 t.hasWaited = false;
             }
             withPools.Clear();

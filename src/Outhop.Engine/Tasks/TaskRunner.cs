@@ -24,9 +24,15 @@ public sealed class TaskRunner
         }
     }
 
-    public TaskHandle Start(Component owner, IEnumerator routine)
+    public TaskHandle Start(Component owner, IEnumerator routine, TaskHandle? reuse = null)
     {
-        var handle = new TaskHandle(owner);
+        TaskHandle handle;
+        if (reuse is { IsRunning: false, listed: false } && reuse.Owner == owner)
+        {
+            handle = reuse;
+            handle.Restart();
+        }
+        else handle = new TaskHandle(owner);
         handle.stack.Push(routine);
         if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
         {
@@ -37,6 +43,7 @@ public sealed class TaskRunner
         Step(handle);
         if (handle.IsRunning)
         {
+            handle.listed = true;
             if (inPass) pending.Add(handle);
             else running.Add(handle);
         }
@@ -64,6 +71,8 @@ public sealed class TaskRunner
 
     internal void Clear()
     {
+        foreach (var h in running) h.listed = false;
+        foreach (var h in pending) h.listed = false;
         running.Clear();
         pending.Clear();
     }
@@ -93,7 +102,14 @@ public sealed class TaskRunner
             inPass = false;
         }
         if (!endOfFrame) return;
-        running.RemoveAll(static h => !h.IsRunning);
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var h = running[i];
+            if (h.IsRunning) running[kept++] = h;
+            else h.listed = false;
+        }
+        running.RemoveRange(kept, running.Count - kept);
         running.AddRange(pending);
         pending.Clear();
     }

@@ -43,7 +43,7 @@ public sealed class AmbientSoundTrigger : Component
         if (fired || IsDestroyPending) return;
         if (acceptTag is not null && !other.GameObject.CompareTag(acceptTag)) return;
         fired = true;
-        Log.Info("Soundscape trigger changing soundscape to " + soundscapeType);
+        if (Log.InfoEnabled) Log.Info("Soundscape trigger changing soundscape to " + soundscapeType);
         AmbientSoundManager.ChangeSoundscape(soundscapeType);
         Destroy(GameObject);
     }

@@ -4,6 +4,7 @@ using System.Reflection;
 using Outhop.Engine;
 using Outhop.Engine.Logging;
 using Outhop.Engine.Mathematics;
+using Outhop.Engine.Rendering;
 using Outhop.Game.Content.Models;
 using Outhop.Game.Content.Sounds;
 using Outhop.Game.Content.World;
@@ -21,9 +22,15 @@ public static class ContentWarmup
     /// <summary>Body parts that came loose in the last warm-up (none means the first kill is still cold).</summary>
     public static int LooseParts { get; private set; }
 
+    /// <summary>Rows the last warm-up built to fill the pools.</summary>
+    public static int Rows { get; private set; }
+
+    /// <summary>Rows built of each zone kind: two rings' worth, about what a long stretch of one zone holds at once.</summary>
+    public const int RowsPerZone = 40;
+
     public static void Run()
     {
-        LooseParts = 0;
+        LooseParts = Rows = 0;
         var watch = Stopwatch.StartNew();
         var rng = Rng.SaveState();
         _ = ModelCatalog.All;
@@ -45,6 +52,12 @@ public static class ContentWarmup
                 if (Templates.Load(path) is { } stored) built += Touch(stored, holder.Transform, seen);
             // the zombies come from this factory: without it there is nothing to take apart
             LooseParts = ComingApart();
+            Rows = Worlds(holder.Transform);
+            InNumbers(factory, holder.Transform);
+            // a run's end writes its outcome (text and hash): the first death paid for that writer's code
+            using (var runWatch = new Replays.RunWatch()) _ = runWatch.Outcome(0, null, 0, 0);
+            // the copies' particle buffers, made here rather than at their first burst in play
+            foreach (var ps in holder.GetComponentsInChildren<ParticleSystem>(includeInactive: true)) ps.Reserve();
         }
         catch (Exception ex)
         {
@@ -55,7 +68,7 @@ public static class ContentWarmup
             EngineObject.DestroyImmediate(holder);
             Rng.RestoreState(rng);
         }
-        Log.Info($"warm-up: {built} templates, {LooseParts} loose parts in {watch.Elapsed.TotalMilliseconds:F0} ms");
+        Log.Info($"warm-up: {built} templates, {LooseParts} loose parts, {Rows} rows in {watch.Elapsed.TotalMilliseconds:F0} ms");
     }
 
     /// <summary>
@@ -99,6 +112,83 @@ public static class ContentWarmup
             EngineObject.DestroyImmediate(e.GameObject);
         EngineObject.DestroyImmediate(rowObject);
         return loose;
+    }
+
+    /// <summary>
+    /// Builds rows of every zone kind (their props, zombies, houses, walls and pickups) under the
+    /// inactive holder, so that when it goes the pools hold about as many copies as a long stretch
+    /// of each zone needs and play seldom builds anything anew. Nothing wakes; the world builders'
+    /// counters are put back afterwards.
+    /// </summary>
+    private static int Worlds(Transform holder)
+    {
+        var carried = Replays.WorldCarryOver.Capture();
+        var placed = new List<GameObject>();
+        int rows = 0;
+        foreach (var kind in Enum.GetValues<MapGenerator.ZoneType>())
+        {
+            MapGenerator.Zone.lastSlice = null;
+            var zone = MapGenerator.Zone.Of(kind);
+            for (int i = 0; i < RowsPerZone; i++)
+            {
+                Slice? row;
+                Runtime.BeginBuild();
+                try
+                {
+                    row = zone.MakeNextSlice(i) ?? (zone = MapGenerator.Zone.Of(kind)).MakeNextSlice(i);
+                    if (row is not null)
+                    {
+                        placed.Clear();
+                        row.PlacedOutside(placed);
+                        placed.Add(row.GameObject);
+                        foreach (var go in placed) go.Transform.SetParent(holder, worldPositionStays: true);
+                    }
+                }
+                finally
+                {
+                    Runtime.EndBuild();
+                }
+                if (row is null) break;
+                rows++;
+            }
+        }
+        MapGenerator.Zone.lastSlice = null;
+        Replays.WorldCarryOver.Restore(carried);
+        return rows;
+    }
+
+    /// <summary>Logs of each length: about what the streams of a long stretch hold at once.</summary>
+    public const int LogsPerLength = 40;
+
+    /// <summary>Arc strikes of a lab stretch at their busiest: the ground shocks, glows and arcs that come and go.</summary>
+    public const int StrikeEffects = 24;
+
+    /// <summary>
+    /// What comes and goes by the dozen after a row has started, which nothing built here does: a
+    /// stream's logs, a coil's strikes, the shocks and fading lines of electric weapons. Made here,
+    /// asleep under the holder, so their pools are as deep as play needs.
+    /// </summary>
+    private static void InNumbers(PrefabFactory factory, Transform holder)
+    {
+        Runtime.BeginBuild();
+        try
+        {
+            for (int length = 0; length < 3; length++) Make(() => factory.CreateLog(length), LogsPerLength, holder);
+            Make(factory.CreateGroundShockEffect, StrikeEffects, holder);
+            Make(factory.CreateGlowEffect, StrikeEffects, holder);
+            Make(factory.CreateLightningEffect, StrikeEffects / 2, holder);
+            Make(factory.CreateZombieShockEffect, StrikeEffects / 2, holder);
+            Make(factory.CreateLineFader, StrikeEffects / 2, holder);
+        }
+        finally
+        {
+            Runtime.EndBuild();
+        }
+    }
+
+    private static void Make(Func<GameObject?> make, int count, Transform holder)
+    {
+        for (int i = 0; i < count; i++) make()?.Transform.SetParent(holder, worldPositionStays: true);
     }
 
     private static int Touch(Template t, Transform parent, HashSet<Template> seen)

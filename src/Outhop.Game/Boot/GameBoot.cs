@@ -39,7 +39,9 @@ public static class GameBoot
         Replays.RunRecorder.Install();
         if (!WarmUpContent) return;
         ContentWarmup.Run();
+        Template.KeepWaitingCopies();
         WarmedUp = true;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     /// <summary>Installs and loads the first scene.</summary>

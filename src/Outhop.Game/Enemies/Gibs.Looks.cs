@@ -25,7 +25,7 @@ public partial class Gibs
     private readonly List<MeshRenderer> looks = new();
     private float lookTime;
     private Vector3 meltScale = Vector3.One;
-    private Material? meltMaterial;
+    [KeepOnReuse] private Material? meltMaterial; // made at the first melt, kept by a reused part
 
     public void Ignite()
     {
@@ -42,7 +42,8 @@ public partial class Gibs
         isMelting = true;
         startLook();
         meltScale = Transform.LocalScale;
-        meltMaterial = new Material("melting", Color.White);
+        meltMaterial ??= new Material("melting", Color.White);
+        meltMaterial.Emission = 0f;
         foreach (var r in looks) r.Material = meltMaterial;
     }
 

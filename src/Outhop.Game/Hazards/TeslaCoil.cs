@@ -59,6 +59,7 @@ public class TeslaCoil : Component
     private const float soundGap = 0.12f;
 
     private Strike[] strikes = Array.Empty<Strike>();
+    [KeepOnReuse] private Strike[] strikesKept = Array.Empty<Strike>(); // a reused coil's, taken again at its start
     private int loopsStarted;
     private float lastCrackle = float.MinValue;
     private float lastArc = float.MinValue;
@@ -105,7 +106,9 @@ public class TeslaCoil : Component
     public void StartArcing()
     {
         range = MathF.Max(range, minRange);
-        strikes = new Strike[Math.Max(0, concurrentArcs)];
+        int n = Math.Max(0, concurrentArcs);
+        if (strikesKept.Length != n) strikesKept = new Strike[n];
+        strikes = strikesKept;
         for (int i = 0; i < strikes.Length; i++) strikes[i] = new Strike { strikesAt = double.PositiveInfinity };
         loopsStarted = 0;
         for (int i = 0; i < strikes.Length; i++) StartTask(ArcLoop(true));

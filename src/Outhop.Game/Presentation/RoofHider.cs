@@ -19,15 +19,24 @@ public sealed class RoofHider : Component
 
     public MainPlayer? player;
 
-    private MeshRenderer[] parts = Array.Empty<MeshRenderer>();
+    // a reused roof has the same parts: found once, kept across its lives
+    [KeepOnReuse] private MeshRenderer[] parts = Array.Empty<MeshRenderer>();
 
     protected override void Start()
     {
         player = MainPlayer.Instance;
-        parts = GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true).ToArray();
+        if (!StillMine(parts)) parts = GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true).ToArray();
         // toward the camera along its view: it looks the same from there, and is drawn over what is under it
         if (Camera.Main is { } camera)
             Transform.Position += Vector3.Transform(-Vector3.UnitZ, camera.Transform.Rotation) * orthoOffset;
+    }
+
+    private bool StillMine(MeshRenderer[] found)
+    {
+        if (found.Length == 0) return false;
+        foreach (var r in found)
+            if (!r.Alive() || !r.Transform.IsChildOf(Transform)) return false;
+        return true;
     }
 
     protected override void Update()

@@ -19,7 +19,7 @@ namespace Outhop.Game.Replays;
 public static class RunRecorder
 {
     /// <summary>Room for a long run's tape before the buffer has to grow.</summary>
-    public const int TapeCapacity = 256 * 1024;
+    public const int TapeCapacity = 1024 * 1024;
 
     private static readonly InputRecorder input = new(new TapeWriter(TapeCapacity));
     private static readonly RunTrace trace = new(4096);

@@ -43,8 +43,8 @@ public class Floater : Component
     {
         bumpSoundIndex = bumpSounds.Length > 0 ? Rng.Range(0, bumpSounds.Length) : 0;
         physicalScale = Transform.LocalScale;
-        boundEnemies = new List<Enemy>();
-        claims = new bool[3];
+        boundEnemies.Clear();
+        Array.Clear(claims);
         audioSource = GetComponent<AudioSource>();
     }
 

@@ -19,19 +19,23 @@ public class Liquid : Slice
     public const float maxFirstFloaterDelay = 5f;
     public const int preSimulatedFloaters = 10;
 
-    public List<Floater> floaters = new();
+    // room for a stream full of logs from the start: a reused row keeps it
+    public List<Floater> floaters = new(MaxFloaters);
+
+    /// <summary>More logs than a stream ever holds at once (the widest gap between them is a unit).</summary>
+    public const int MaxFloaters = 32;
     public float speed;
     public bool direction;
     public float timeSinceLastFloater;
     public float timeUntilNextFloater;
     public int lastFloaterLength;
-    private FloaterDestroyDelegate? removeFloater; // made once, not for every log
+    [KeepOnReuse] private FloaterDestroyDelegate? removeFloater; // made once, not for every log nor every life
 
     protected override void Start()
     {
         timeSinceLastFloater = 0f;
         timeUntilNextFloater = Rng.Range(0f, maxFirstFloaterDelay);
-        floaters = new List<Floater>();
+        floaters.Clear();
         lastFloaterLength = 0;
         // the cells stay walkable: a hop into the water lands, then drowns
         for (int i = 0; i < GameConstants.PLAY_WIDTH; i++) death[i] = true;
@@ -129,7 +133,7 @@ public class Liquid : Slice
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        foreach (var f in floaters.ToArray())
-            if (f.Alive()) Destroy(f.GameObject);
+        for (int i = floaters.Count - 1; i >= 0; i--)
+            if (i < floaters.Count && floaters[i].Alive()) Destroy(floaters[i].GameObject);
     }
 }

@@ -16,12 +16,12 @@ public sealed class VehicleBlast : Component
     public float rise = 0.8f;
     public float growth = 2.2f;
 
-    private Vector3[] starts = Array.Empty<Vector3>();
+    [KeepOnReuse] private Vector3[] starts = Array.Empty<Vector3>(); // a reused blast has as many puffs
     private float age;
 
     protected override void Start()
     {
-        starts = new Vector3[puffs.Length];
+        if (starts.Length != puffs.Length) starts = new Vector3[puffs.Length];
         for (int i = 0; i < puffs.Length; i++) starts[i] = puffs[i].LocalPosition;
         pose();
     }

@@ -100,12 +100,6 @@ public class Water : Liquid
         }
     }
 
-    protected override void Start()
-    {
-        base.Start();
-        Content.Streams.StreamRipples.Add(this);
-    }
-
     public override Floater? MakeNewFloater(float floaterSpeed, int length, Floater? lastFloater) =>
         Log.Create(this, floaterSpeed, length, lastFloater);
 }

@@ -36,13 +36,18 @@ public sealed class ScoreText : Component
         return s;
     }
 
-    // every run counts up through the same numbers: each is written once per process
-    private static readonly string?[] digits = new string?[4096];
+    // every run counts up through the same numbers: written once per process, before play
+    private static readonly string[] digits = Written(4096);
+
+    private static string[] Written(int count)
+    {
+        var all = new string[count];
+        for (int i = 0; i < count; i++) all[i] = i.ToString(CultureInfo.InvariantCulture);
+        return all;
+    }
 
     private static string Digits(int n) =>
-        (uint)n < (uint)digits.Length
-            ? digits[n] ??= n.ToString(CultureInfo.InvariantCulture)
-            : n.ToString(CultureInfo.InvariantCulture);
+        (uint)n < (uint)digits.Length ? digits[n] : n.ToString(CultureInfo.InvariantCulture);
 
     protected override void Awake() => rect = GetComponent<UIRect>();
 

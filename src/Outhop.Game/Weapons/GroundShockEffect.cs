@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Outhop.Engine;
 using Outhop.Engine.Rendering;
@@ -30,6 +29,9 @@ public sealed class GroundShockEffect : Component
     private readonly List<ParticleSystem> particles = new();
     private float flicker;
     private int turns;
+    // a strike every few frames: the wait and its handle are kept across the copy's lives
+    [KeepOnReuse] private DelayedCall? stopLater;
+    [KeepOnReuse] private TaskHandle? stopTask;
 
     /// <summary>A ground shock from the factory at position that hurts for time seconds; null when the factory has no template.</summary>
     public static GroundShockEffect? Create(Vector3 position, float time)
@@ -42,7 +44,11 @@ public sealed class GroundShockEffect : Component
         return shock;
     }
 
-    protected override void Start() => StartTask(stopHurting());
+    protected override void Start()
+    {
+        stopLater ??= new DelayedCall(stopHurting);
+        stopTask = StartTask(stopLater.After(ttl), stopTask);
+    }
 
     /// <summary>Whether the burst still electrocutes what touches it.</summary>
     public bool IsHurting() => damage is not null && damage.ActiveSelf;
@@ -58,9 +64,8 @@ public sealed class GroundShockEffect : Component
         star.LocalScale = new Vector3(turns % 2 == 0 ? 1f : 0.8f);
     }
 
-    private IEnumerator stopHurting()
+    private void stopHurting()
     {
-        yield return Wait.Seconds(ttl);
         damage?.SetActive(false);
         particles.Clear();
         GameObject.GetComponentsInChildren(particles, includeInactive: true);

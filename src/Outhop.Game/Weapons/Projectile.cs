@@ -83,11 +83,18 @@ public class Projectile : Component
     }
 
     /// <summary>The trail stays where it is, stops growing and goes after linger seconds.</summary>
+    private static readonly List<ParticleSystem> trailParticles = new();
+    private static readonly List<TrailRenderer> trailLines = new();
+
     protected void LetGoOfTrail(float linger)
     {
         if (!trail.Alive()) return;
-        foreach (var p in trail!.GetComponentsInChildren<ParticleSystem>()) p.Stop(withChildren: false);
-        foreach (var t in trail.GetComponentsInChildren<TrailRenderer>()) t.Emitting = false;
+        trail!.GetComponentsInChildren(trailParticles);
+        foreach (var p in trailParticles) p.Stop(withChildren: false);
+        trailParticles.Clear();
+        trail.GetComponentsInChildren(trailLines);
+        foreach (var t in trailLines) t.Emitting = false;
+        trailLines.Clear();
         trail.Transform.SetParent(null, worldPositionStays: true);
         Destroy(trail, linger);
         trail = null;

@@ -303,6 +303,16 @@ public partial class Slice
         (loosePickups ??= new List<(GameObject, int)>()).Add((pickup, pickup.InstanceId));
     }
 
+    /// <summary>What the row placed that does not hang under it: its zombies and its loose pickups.</summary>
+    internal void PlacedOutside(List<GameObject> into)
+    {
+        foreach (var e in enemies)
+            if (e.Alive() && !e.Transform.IsChildOf(Transform)) into.Add(e.GameObject);
+        if (loosePickups is null) return;
+        foreach (var (p, id) in loosePickups)
+            if (p.Alive() && p.InstanceId == id && p.Transform.Parent is null) into.Add(p);
+    }
+
     private void destroyLoosePickups()
     {
         if (loosePickups is null) return;

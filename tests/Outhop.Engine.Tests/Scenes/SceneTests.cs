@@ -91,4 +91,26 @@ public class SceneTests : EngineTest
         Assert.Equal(1, crate.Waiting);
         Assert.True(reused.IsDestroyed);
     }
+
+    [Fact]
+    public void Copies_kept_at_start_up_outlast_every_load_and_only_those()
+    {
+        var crate = new Template("Crate", () => new GameObject("Crate"));
+        SceneManager.Register("World", () => { });
+        var warm = new[] { crate.Instantiate(), crate.Instantiate() };
+        foreach (var c in warm) EngineObject.DestroyImmediate(c);
+        Template.KeepWaitingCopies();
+        SceneManager.LoadSceneNow("World");
+        Frames(3);
+        // a world that uses three: one more than were kept
+        var used = new[] { crate.Instantiate(), crate.Instantiate(), crate.Instantiate() };
+        Assert.Equal(0, crate.Waiting);
+        SceneManager.LoadSceneNow("World");
+        Assert.Equal(3, crate.Waiting);
+
+        // two worlds that use none: the third copy goes, the two kept stay however many loads follow
+        for (int i = 0; i < 4; i++) SceneManager.LoadSceneNow("World");
+        Assert.Equal(2, crate.Waiting);
+        Assert.All(used, u => Assert.True(u.IsDestroyed));
+    }
 }

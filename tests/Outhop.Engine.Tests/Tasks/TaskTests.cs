@@ -102,4 +102,33 @@ public class TaskTests : EngineTest
         Frames(2);
         Assert.True(w.Done);
     }
+
+    [Fact]
+    public void A_delayed_call_started_again_in_its_old_handle_runs_on_time_and_makes_nothing_new()
+    {
+        var w = new GameObject("w").AddComponent<Waiter>();
+        var calls = new List<int>();
+        var later = new DelayedCall(() => calls.Add(Time.FrameCount));
+        Frames(1);
+        var first = w.StartTask(later.After(0.5f));
+        // still running, or ended but not yet out of the runner's lists: a new handle
+        Assert.NotSame(first, w.StartTask(new DelayedCall(() => { }).After(1f), first));
+        Frames(31);
+        Assert.Equal(new[] { 31 }, calls);
+        Assert.False(first.IsRunning);
+        Frames(1);
+
+        // ended and out of the lists: the same handle and the same call, as a new task would run
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var second = w.StartTask(later.After(0.25f), first);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(first, second);
+        Assert.True(second.IsRunning);
+        Frames(16);
+        Assert.Equal(new[] { 31, 48 }, calls);
+
+        // another component's handle is never taken over
+        var other = new GameObject("o").AddComponent<Waiter>();
+        Assert.NotSame(second, other.StartTask(later.After(0.1f), second));
+    }
 }

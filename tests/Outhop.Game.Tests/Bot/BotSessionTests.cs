@@ -13,7 +13,7 @@ public sealed class BotSessionTests : IDisposable
     ///   dotnet run --project src/Outhop.Desktop -c Release -- --headless --bot --frames 1800 --seed 7
     /// here (the test's failure message shows it too).
     /// </summary>
-    private const string PinnedOutcome = "84b7891549125dcc";
+    private const string PinnedOutcome = "9755d165e9e95ad0";
 
     public void Dispose() => Runtime.Reset();
 

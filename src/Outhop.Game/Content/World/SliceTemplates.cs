@@ -129,7 +129,7 @@ internal static class SliceTemplates
         }),                                                                                                     // 18
         row<Clearing>("Clearing", new(Grounds.Clearing, clearingInner, clearingOuter, railFence)),              // 19
         Content.Traffic.RoadTemplates.Traffic,                                                                  // 20
-        row<Water>("Stream", plain(Grounds.Stream)),                                                            // 21
+        row<Water>("Stream", plain(Grounds.Stream), w => Streams.StreamRipples.Add(w)),                         // 21
         lab(),                                                                                                  // 22
         row<Tesla>("Tesla Blank", new(new[] { Lab.Yard }, none, labOuter, noFence), t => t.hasTiles = false),  // 23
     };
