@@ -37,6 +37,8 @@ public static class ContentWarmup
         _ = SoundLibrary.All();
         _ = Perlin.Noise(0f, 0f); // its table is made on first use: a death's camera shake
         _ = Content.Streams.StreamRipples.Sheet;
+        // the title's daily-run button names today's date when PLAY opens it: the first date text costs milliseconds
+        _ = Replays.DailyRun.Key(DateOnly.FromDateTime(DateTime.UtcNow));
         var holder = new GameObject("Warmup");
         holder.SetActive(false);
         int built = 0;
