@@ -32,7 +32,10 @@ internal sealed class FieldImage
     public static FieldImage Take(Component built)
     {
         var shape = Shape.Of(built.GetType());
-        return new FieldImage(built.ShallowCopy(), shape.Capture(built), shape) { Enabled = built.Enabled };
+        var image = built.ShallowCopy();
+        var contents = shape.Capture(built);
+        shape.WarmOnce(image, contents);
+        return new FieldImage(image, contents, shape) { Enabled = built.Enabled };
     }
 
     public void PutBack(Component live) => shape.Restore(live, image, contents);
@@ -56,6 +59,20 @@ internal sealed class FieldImage
         public object?[] Capture(Component c) => capture(c);
 
         public void Restore(Component live, Component image, object?[] contents) => restore(live, image, contents);
+
+        private bool warmed;
+
+        /// <summary>
+        /// A compiled copy becomes machine code at its first call, a millisecond or more: make that call
+        /// at the build (behind the title, for the warm-up's copies), not at the copy's first reuse in play.
+        /// Putting an image back onto itself changes nothing.
+        /// </summary>
+        public void WarmOnce(Component image, object?[] contents)
+        {
+            if (warmed) return;
+            warmed = true;
+            restore(image, image, contents);
+        }
 
         private static Shape Compile(Type type)
         {

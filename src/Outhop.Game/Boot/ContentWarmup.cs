@@ -39,6 +39,8 @@ public static class ContentWarmup
         _ = Content.Streams.StreamRipples.Sheet;
         // the title's daily-run button names today's date when PLAY opens it: the first date text costs milliseconds
         _ = Replays.DailyRun.Key(DateOnly.FromDateTime(DateTime.UtcNow));
+        // the play scene's link buttons check their pages when it loads: the first address parsed costs a millisecond
+        _ = Services.LinkSafety.IsWebPage("https://example.com/", out _);
         var holder = new GameObject("Warmup");
         holder.SetActive(false);
         int built = 0;
